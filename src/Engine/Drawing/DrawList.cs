@@ -1,0 +1,36 @@
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>
+/// The frame's draw commands in back-to-front order. Reused from frame to frame: its array only
+/// grows, so collecting a steady scene allocates nothing.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawCommand[] _items = new DrawCommand[256];
+
+    public int Count { get; private set; }
+
+    public ref DrawCommand this[int index] => ref _items[index];
+
+    public ReadOnlySpan<DrawCommand> Items => new(_items, 0, Count);
+
+    public void Clear()
+    {
+        // Drop references so textures and strings of an old scene can be collected.
+        Array.Clear(_items, 0, Count);
+        Count = 0;
+    }
+
+    /// <summary>Appends a command and returns it for filling in.</summary>
+    public ref DrawCommand Add()
+    {
+        if (Count == _items.Length)
+        {
+            Array.Resize(ref _items, _items.Length * 2);
+        }
+
+        ref var slot = ref _items[Count++];
+        slot = default;
+        return ref slot;
+    }
+}
