@@ -1,0 +1,25 @@
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>Sends every line to each of several logs.</summary>
+public sealed class CompositeLog(params ILog[] logs) : ILog
+{
+    private readonly ILog[] logs = logs;
+
+    public void Info(string message)
+    {
+        foreach (var log in logs)
+            log.Info(message);
+    }
+
+    public void Warning(string message)
+    {
+        foreach (var log in logs)
+            log.Warning(message);
+    }
+
+    public void Error(string message)
+    {
+        foreach (var log in logs)
+            log.Error(message);
+    }
+}

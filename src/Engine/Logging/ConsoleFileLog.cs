@@ -1,0 +1,115 @@
+using System.Text;
+
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>
+/// The desktop debug log: each line goes to standard output and to keyboard-workshop.log in the data
+/// folder, flushed as it is written so a crash loses nothing. The previous run's log is kept as
+/// keyboard-workshop.log.1. A log file that cannot be opened or written leaves the console only.
+/// </summary>
+public sealed class ConsoleFileLog : ILog, IDisposable
+{
+    public const string FileName = "keyboard-workshop.log";
+    public const string PreviousFileName = FileName + ".1";
+
+    private readonly Lock gate = new();
+    private readonly TextWriter console;
+    private readonly Func<DateTime> utcNow;
+    private StreamWriter? file;
+
+    public ConsoleFileLog(string dataFolder, TextWriter? console = null, Func<DateTime>? utcNow = null)
+    {
+        this.console = console ?? Console.Out;
+        this.utcNow = utcNow ?? (() => DateTime.UtcNow);
+        FilePath = Path.Combine(Path.GetFullPath(dataFolder), FileName);
+        file = OpenFile();
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>False once the log file could not be opened or written; the console goes on.</summary>
+    public bool WritesFile => file != null;
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+
+    private void Write(LogLevel level, string message)
+    {
+        // A lock, although the game has one thread: an unhandled-exception handler may log from another.
+        lock (gate)
+        {
+            string line = LogText.Format(utcNow(), level, message ?? string.Empty);
+            WriteToConsole(line);
+            WriteToFile(line);
+        }
+    }
+
+    private void WriteToConsole(string line)
+    {
+        try
+        {
+            console.WriteLine(line);
+            console.Flush();
+        }
+        catch (IOException)
+        {
+            // A closed standard output must not stop the game; the file still has the line.
+        }
+    }
+
+    private void WriteToFile(string line)
+    {
+        if (file == null)
+            return;
+        try
+        {
+            file.WriteLine(line);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            file.Dispose();
+            file = null;
+            WriteToConsole(LogText.Format(utcNow(), LogLevel.Warning,
+                $"Could not write the log file {FilePath} ({ex.Message}); logging to the console only."));
+        }
+    }
+
+    private StreamWriter? OpenFile()
+    {
+        try
+        {
+            KeepPreviousRun();
+            var stream = new FileStream(FilePath, FileMode.Create, FileAccess.Write, FileShare.Read);
+            return new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            WriteToConsole(LogText.Format(utcNow(), LogLevel.Warning,
+                $"Could not open the log file {FilePath} ({ex.Message}); logging to the console only."));
+            return null;
+        }
+    }
+
+    private void KeepPreviousRun()
+    {
+        try
+        {
+            if (File.Exists(FilePath))
+                File.Move(FilePath, Path.Combine(Path.GetDirectoryName(FilePath)!, PreviousFileName), overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Losing the previous run's log is better than logging nothing of this one.
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace KeyboardWorkshop.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,6 @@
+namespace KeyboardWorkshop.Engine;
+
+public readonly record struct LogLine(LogLevel Level, string Message)
+{
+    public override string ToString() => $"{LogText.LevelName(Level)} {Message}";
+}
