@@ -1,0 +1,29 @@
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>Finds the assets/ folder: next to the program first (a published build), else up the tree from the working directory (a checkout).</summary>
+public static class AssetsLocator
+{
+    public const string FolderName = "assets";
+
+    public static string Find() => Find(AppContext.BaseDirectory, Environment.CurrentDirectory);
+
+    public static string Find(string programFolder, string workingDirectory)
+    {
+        var beside = Path.Combine(programFolder, FolderName);
+        if (Directory.Exists(beside))
+        {
+            return Path.GetFullPath(beside);
+        }
+
+        for (var dir = new DirectoryInfo(workingDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, FolderName);
+            if (Directory.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        throw new AssetMissingException(beside, $"no {FolderName}/ folder beside the program or above {workingDirectory}");
+    }
+}
