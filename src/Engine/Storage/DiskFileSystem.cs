@@ -1,0 +1,32 @@
+namespace KeyboardWorkshop.Engine;
+
+public sealed class DiskFileSystem : IStorageFileSystem
+{
+    public static readonly DiskFileSystem Instance = new();
+
+    public bool FileExists(string path) => File.Exists(path);
+    public bool DirectoryExists(string path) => Directory.Exists(path);
+    public long FileLength(string path) => new FileInfo(path).Length;
+    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+
+    public void WriteNewFlushed(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    // On Unix a rename(2), on Windows MoveFileEx with replace: both swap the whole file at once.
+    public void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);
+
+    public void MoveAside(string path, string destination)
+    {
+        if (Directory.Exists(path))
+            Directory.Move(path, destination);
+        else
+            File.Move(path, destination, overwrite: false);
+    }
+
+    public void DeleteFile(string path) => File.Delete(path);
+    public void CreateDirectory(string path) => Directory.CreateDirectory(path);
+}

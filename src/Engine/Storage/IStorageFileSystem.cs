@@ -1,0 +1,26 @@
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>
+/// The file operations the preference store uses, so tests can make any of them fail on demand (tests
+/// run as root, where permissions never refuse). Failures are thrown as IOException or
+/// UnauthorizedAccessException, as the disk does.
+/// </summary>
+public interface IStorageFileSystem
+{
+    bool FileExists(string path);
+    bool DirectoryExists(string path);
+    long FileLength(string path);
+    byte[] ReadAllBytes(string path);
+
+    /// <summary>Creates a new file (never one that exists) with the bytes and flushes it to the disk.</summary>
+    void WriteNewFlushed(string path, byte[] bytes);
+
+    /// <summary>Renames source over destination in one step; the destination is whole, old or new.</summary>
+    void Replace(string source, string destination);
+
+    /// <summary>Renames a file or a folder to a name that must not exist yet.</summary>
+    void MoveAside(string path, string destination);
+
+    void DeleteFile(string path);
+    void CreateDirectory(string path);
+}
