@@ -1,0 +1,261 @@
+using System.Text;
+using System.Text.Json;
+
+namespace KeyboardWorkshop.Engine.Tests;
+
+public sealed class FilePreferenceStoreTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly MemoryLog log = new();
+    private readonly FaultyFileSystem files = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string PrefsFile => folder[FilePreferenceStore.FileName];
+
+    private FilePreferenceStore NewStore() => new(folder.Path, log, files);
+
+    private static readonly string[] AwkwardKeys =
+    [
+        "", "StarterCoinGiven", "Lock Button (1).Blue", "say \"hi\"", "back\\slash", "ünïcödé 🎹",
+        "new\nline\ttab", "nul\0char", "{\"ints\":{}}", "../../preferences.json", "CON", new string('k', 5000),
+    ];
+
+    private static readonly float[] AwkwardFloats =
+    [
+        0.1f, 1f / 3f, float.Epsilon, float.MaxValue, float.MinValue, -0f, 5.4000001f, float.NaN,
+        float.PositiveInfinity, float.NegativeInfinity,
+    ];
+
+    [Fact]
+    public void CommittedValuesReadBackExactlyAfterARestart()
+    {
+        var store = NewStore();
+        for (int i = 0; i < AwkwardKeys.Length; i++)
+            store.SetInt(AwkwardKeys[i], i == 0 ? 0 : int.MinValue + i);
+        for (int i = 0; i < AwkwardFloats.Length; i++)
+            store.SetFloat("f" + i, AwkwardFloats[i]);
+        store.Commit();
+
+        var restarted = NewStore();
+        for (int i = 0; i < AwkwardKeys.Length; i++)
+        {
+            Assert.True(restarted.HasKey(AwkwardKeys[i]));
+            Assert.Equal(i == 0 ? 0 : int.MinValue + i, restarted.GetInt(AwkwardKeys[i]));
+        }
+        for (int i = 0; i < AwkwardFloats.Length; i++)
+            Assert.Equal(BitConverter.SingleToInt32Bits(AwkwardFloats[i]), BitConverter.SingleToInt32Bits(restarted.GetFloat("f" + i)));
+        Assert.Equal([FilePreferenceStore.FileName], folder.Entries());
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void ValuesAreTypedAndVisibleAtOnce()
+    {
+        var store = NewStore();
+        Assert.Equal(0, store.GetInt("CurrentCoinAmount"));
+        Assert.False(store.HasKey("CurrentCoinAmount"));
+
+        store.SetInt("CurrentCoinAmount", 250);
+        store.SetFloat("CameraSize", 5.5f);
+        Assert.Equal(250, store.GetInt("CurrentCoinAmount"));
+        Assert.Equal(0f, store.GetFloat("CurrentCoinAmount"));
+        Assert.Equal(0, store.GetInt("CameraSize"));
+
+        store.SetFloat("CurrentCoinAmount", 2f);
+        Assert.Equal(0, store.GetInt("CurrentCoinAmount"));
+        Assert.Equal(2f, store.GetFloat("CurrentCoinAmount"));
+    }
+
+    [Fact]
+    public void CommitWritesOnlyWhenSomethingChanged()
+    {
+        var store = NewStore();
+        store.Commit();
+        Assert.Equal(0, files.WriteCount);
+        Assert.False(File.Exists(PrefsFile));
+
+        store.SetInt("Consent", 1);
+        Assert.True(store.IsDirty);
+        store.Commit();
+        store.Commit();
+        Assert.False(store.IsDirty);
+        Assert.Equal(1, files.WriteCount);
+
+        store.SetInt("Consent", 1);
+        store.Commit();
+        Assert.Equal(1, files.WriteCount);
+        Assert.False(store.IsDirty);
+    }
+
+    [Fact]
+    public void WriteGoesThroughAUniqueTempFileBesideTheFile()
+    {
+        var store = NewStore();
+        store.SetInt("a", 1);
+        store.Commit();
+        store.SetInt("a", 2);
+        store.Commit();
+
+        Assert.Equal(2, files.WrittenPaths.Distinct().Count());
+        foreach (string temp in files.WrittenPaths)
+        {
+            Assert.Equal(folder.Path, Path.GetDirectoryName(temp));
+            Assert.Contains($".{Environment.ProcessId}-", Path.GetFileName(temp), StringComparison.Ordinal);
+        }
+        Assert.Equal([FilePreferenceStore.FileName], folder.Entries());
+        Assert.Equal(2, JsonDocument.Parse(File.ReadAllBytes(PrefsFile)).RootElement.GetProperty("ints").GetProperty("a").GetInt32());
+    }
+
+    [Fact]
+    public void FailedRenameLeavesTheOldFileWholeAndTheValuesInMemory()
+    {
+        var store = NewStore();
+        store.SetInt("CurrentCoinAmount", 100);
+        store.Commit();
+        byte[] before = File.ReadAllBytes(PrefsFile);
+
+        files.FailReplace = true;
+        store.SetInt("CurrentCoinAmount", 40);
+        store.Commit();
+
+        Assert.Equal(before, File.ReadAllBytes(PrefsFile));
+        Assert.Equal([FilePreferenceStore.FileName], folder.Entries());
+        Assert.Equal(40, store.GetInt("CurrentCoinAmount"));
+        Assert.True(store.IsDirty);
+        Assert.Equal(100, NewStore().GetInt("CurrentCoinAmount"));
+    }
+
+    [Fact]
+    public void UnwritableFolderIsReportedOnceAndTheGamePlaysOnInMemory()
+    {
+        var store = NewStore();
+        files.FailWrites = true;
+        for (int i = 1; i <= 5; i++)
+        {
+            store.SetInt("CurrentCoinAmount", i);
+            store.Commit();
+        }
+
+        Assert.Equal(5, store.GetInt("CurrentCoinAmount"));
+        Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, log.Lines[0].Level);
+        Assert.Contains("playing on with the values in memory", log.Lines[0].Message, StringComparison.Ordinal);
+        Assert.Empty(folder.Entries());
+
+        files.FailWrites = false;
+        store.SetInt("CurrentCoinAmount", 6);
+        store.Commit();
+        Assert.False(store.IsDirty);
+        Assert.Equal(6, NewStore().GetInt("CurrentCoinAmount"));
+    }
+
+    public static TheoryData<string> UnusableFiles => new()
+    {
+        "garbage", "truncated", "empty", "array", "wrong-typed int", "fractional int", "int out of range",
+        "float out of range", "unknown float name", "duplicate key", "key in both sections", "lone surrogate",
+        "folder", "huge", "unreadable",
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableFiles))]
+    public void UnusableFileIsKeptAsideWithOneLogLineAndTheStoreStartsEmpty(string kind)
+    {
+        MakeUnusableFile(kind);
+
+        var store = NewStore();
+
+        Assert.False(store.HasKey("a"));
+        Assert.Single(log.Lines);
+        Assert.Contains("moved it aside", log.Lines[0].Message, StringComparison.Ordinal);
+        string[] entries = folder.Entries();
+        Assert.Single(entries);
+        Assert.StartsWith(FilePreferenceStore.FileName + ".bad-", entries[0], StringComparison.Ordinal);
+
+        files.FailReads = false;
+        store.SetInt("a", 7);
+        store.Commit();
+        Assert.Equal(7, NewStore().GetInt("a"));
+        Assert.Equal(2, folder.Entries().Length);
+    }
+
+    private void MakeUnusableFile(string kind)
+    {
+        string valid = "{\"ints\":{\"a\":1,\"b\":2},\"floats\":{\"c\":0.5}}";
+        switch (kind)
+        {
+            case "folder":
+                Directory.CreateDirectory(PrefsFile);
+                File.WriteAllText(Path.Combine(PrefsFile, "inside.txt"), "kept");
+                return;
+            case "huge":
+                using (var stream = File.Create(PrefsFile))
+                    stream.SetLength(FilePreferenceStore.MaxFileBytes + 1);
+                return;
+            case "unreadable":
+                File.WriteAllText(PrefsFile, valid);
+                files.FailReads = true;
+                return;
+        }
+        string text = kind switch
+        {
+            "garbage" => "\u0001\u00ffnot json at all",
+            "truncated" => valid[..(valid.Length / 2)],
+            "empty" => "",
+            "array" => "[1, 2]",
+            "wrong-typed int" => "{\"ints\":{\"a\":\"1\"}}",
+            "fractional int" => "{\"ints\":{\"a\":1.5}}",
+            "int out of range" => "{\"ints\":{\"a\":4294967296}}",
+            "float out of range" => "{\"floats\":{\"a\":1e999}}",
+            "unknown float name" => "{\"floats\":{\"a\":\"Lots\"}}",
+            "duplicate key" => "{\"ints\":{\"a\":1,\"a\":2}}",
+            "key in both sections" => "{\"ints\":{\"a\":1},\"floats\":{\"a\":2}}",
+            "lone surrogate" => "{\"ints\":{\"a\\ud800\":1}}",
+            _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+        };
+        File.WriteAllText(PrefsFile, text, new UTF8Encoding(false));
+    }
+
+    [Fact]
+    public void FileThatCanBeNeitherReadNorMovedIsNeverWrittenOver()
+    {
+        File.WriteAllText(PrefsFile, "{\"ints\":{\"a\":1}}");
+        files.FailReads = true;
+        files.FailMoveAside = true;
+
+        var store = NewStore();
+        store.SetInt("a", 2);
+        store.Commit();
+
+        Assert.Equal(2, store.GetInt("a"));
+        Assert.Equal(0, files.WriteCount);
+        Assert.Equal("{\"ints\":{\"a\":1}}", File.ReadAllText(PrefsFile));
+        Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, log.Lines[0].Level);
+    }
+
+    [Fact]
+    public void ResetMovesTheFileAsideAndTheNextStartIsFresh()
+    {
+        var store = NewStore();
+        store.SetInt("StarterCoinGiven", 1);
+        store.Commit();
+
+        Assert.True(FilePreferenceStore.MoveAsideForReset(folder.Path, log));
+
+        Assert.False(NewStore().HasKey("StarterCoinGiven"));
+        string[] entries = folder.Entries();
+        Assert.Single(entries);
+        Assert.StartsWith(FilePreferenceStore.FileName + ".reset-", entries[0], StringComparison.Ordinal);
+        Assert.True(FilePreferenceStore.MoveAsideForReset(folder.Path, log));
+    }
+
+    [Fact]
+    public void KeyThatIsNotTextIsRefusedWhereItIsWritten()
+    {
+        var store = NewStore();
+        Assert.Throws<ArgumentException>(() => store.SetInt("half \uD83C pair", 1));
+        Assert.Throws<ArgumentException>(() => store.SetFloat("\uDFB9", 1f));
+        Assert.False(store.IsDirty);
+    }
+}
