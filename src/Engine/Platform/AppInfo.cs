@@ -1,0 +1,7 @@
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>The app's identity, a setting of the program.</summary>
+public sealed class AppInfo(string packageIdentifier) : IAppInfo
+{
+    public string PackageIdentifier { get; } = packageIdentifier;
+}

@@ -1,0 +1,62 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>
+/// Hands a link to the system's opener, started directly with the link as one argument (no shell, so
+/// no text of the link is ever read as a command). Every link is logged; a refused link or a missing
+/// opener is a log line, never an exception.
+/// </summary>
+public sealed class DesktopLinkOpener : ILinkOpener
+{
+    private readonly ILog log;
+    private readonly Action<ProcessStartInfo> start;
+
+    public DesktopLinkOpener(ILog log, Action<ProcessStartInfo>? start = null)
+    {
+        this.log = log;
+        this.start = start ?? StartProcess;
+    }
+
+    public void Open(string url)
+    {
+        if (!LinkCheck.IsAllowed(url, out var link, out string reason))
+        {
+            log.Warning($"Refused to open the link \"{url}\": {reason}.");
+            return;
+        }
+        log.Info($"Opening link {link!.AbsoluteUri}");
+        try
+        {
+            start(StartInfoFor(link));
+        }
+        catch (Exception ex) when (ex is Win32Exception or InvalidOperationException or IOException
+            or PlatformNotSupportedException or UnauthorizedAccessException)
+        {
+            log.Error($"Could not open the link {link.AbsoluteUri} ({ex.Message}).");
+        }
+    }
+
+    /// <summary>xdg-open on Linux, open on macOS, the URL protocol handler on Windows.</summary>
+    public static ProcessStartInfo StartInfoFor(Uri link)
+    {
+        var info = new ProcessStartInfo { UseShellExecute = false };
+        if (OperatingSystem.IsWindows())
+        {
+            info.FileName = "rundll32";
+            info.ArgumentList.Add("url.dll,FileProtocolHandler");
+        }
+        else
+        {
+            info.FileName = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        }
+        info.ArgumentList.Add(link.AbsoluteUri);
+        return info;
+    }
+
+    private static void StartProcess(ProcessStartInfo info)
+    {
+        using var process = Process.Start(info);
+    }
+}

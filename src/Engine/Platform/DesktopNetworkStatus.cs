@@ -1,0 +1,65 @@
+using System.Net.NetworkInformation;
+
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>
+/// Reachable when a network interface other than loopback is up, or never with ForceOffline (the
+/// --offline option). Asking the system allocates, so the answer is kept for a second of wall time:
+/// asking every frame costs nothing.
+/// </summary>
+public sealed class DesktopNetworkStatus : INetworkStatus
+{
+    public const long CacheMilliseconds = 1000;
+
+    private readonly Func<bool> probe;
+    private readonly Func<long> clockMilliseconds;
+    private long probedAt;
+    private bool probed;
+    private bool reachable;
+
+    public DesktopNetworkStatus(bool forceOffline = false)
+        : this(AnyInterfaceUp, static () => Environment.TickCount64, forceOffline)
+    {
+    }
+
+    /// <summary>With a chosen probe and millisecond clock, for tests.</summary>
+    public DesktopNetworkStatus(Func<bool> probe, Func<long> clockMilliseconds, bool forceOffline = false)
+    {
+        this.probe = probe;
+        this.clockMilliseconds = clockMilliseconds;
+        ForceOffline = forceOffline;
+    }
+
+    public bool ForceOffline { get; set; }
+
+    public bool IsReachable => !ForceOffline && Probe();
+
+    public static bool AnyInterfaceUp()
+    {
+        try
+        {
+            foreach (var face in NetworkInterface.GetAllNetworkInterfaces())
+            {
+                if (face.OperationalStatus == OperationalStatus.Up && face.NetworkInterfaceType != NetworkInterfaceType.Loopback)
+                    return true;
+            }
+        }
+        catch (NetworkInformationException)
+        {
+            // No answer from the system is no network.
+        }
+        return false;
+    }
+
+    private bool Probe()
+    {
+        long now = clockMilliseconds();
+        if (!probed || now - probedAt >= CacheMilliseconds)
+        {
+            reachable = probe();
+            probedAt = now;
+            probed = true;
+        }
+        return reachable;
+    }
+}

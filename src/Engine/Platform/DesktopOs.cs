@@ -1,0 +1,8 @@
+namespace KeyboardWorkshop.Engine;
+
+public enum DesktopOs
+{
+    Linux,
+    Windows,
+    MacOS,
+}

@@ -1,0 +1,8 @@
+namespace KeyboardWorkshop.Engine;
+
+public sealed class DesktopQuitService : IQuitService
+{
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+}

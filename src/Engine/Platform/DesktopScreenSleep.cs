@@ -1,0 +1,7 @@
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>Keeps the wanted time-out; the desktop host reads it to hold off the screensaver.</summary>
+public sealed class DesktopScreenSleep : IScreenSleep
+{
+    public int SleepTimeout { get; set; } = IScreenSleep.SystemSetting;
+}

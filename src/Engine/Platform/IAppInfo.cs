@@ -1,0 +1,7 @@
+namespace KeyboardWorkshop.Engine;
+
+public interface IAppInfo
+{
+    /// <summary>The app's package identifier, as a store knows it.</summary>
+    string PackageIdentifier { get; }
+}

@@ -1,0 +1,7 @@
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>A picture of the world inside a rectangle, without the UI; the host renders it off screen.</summary>
+public interface IPictureService
+{
+    void CaptureWorld(Rect worldFrame, string filePath);
+}

@@ -1,0 +1,8 @@
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>Ends the app; the host closes the window after the frame in which quit was asked.</summary>
+public interface IQuitService
+{
+    void Quit();
+    bool QuitRequested { get; }
+}

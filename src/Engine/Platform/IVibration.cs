@@ -1,0 +1,7 @@
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>One short vibration of the device; the desktop host decides what that means there.</summary>
+public interface IVibration
+{
+    void Vibrate();
+}

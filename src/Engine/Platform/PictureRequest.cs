@@ -1,0 +1,3 @@
+namespace KeyboardWorkshop.Engine;
+
+public readonly record struct PictureRequest(Rect WorldFrame, string FilePath);

@@ -1,0 +1,10 @@
+namespace KeyboardWorkshop.Engine;
+
+public sealed class TestPictureService : IPictureService
+{
+    private readonly List<PictureRequest> requests = [];
+
+    public IReadOnlyList<PictureRequest> Requests => requests;
+
+    public void CaptureWorld(Rect worldFrame, string filePath) => requests.Add(new PictureRequest(worldFrame, filePath));
+}

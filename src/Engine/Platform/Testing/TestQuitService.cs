@@ -1,0 +1,9 @@
+namespace KeyboardWorkshop.Engine;
+
+public sealed class TestQuitService : IQuitService
+{
+    public int QuitCount { get; private set; }
+    public bool QuitRequested => QuitCount > 0;
+
+    public void Quit() => QuitCount++;
+}

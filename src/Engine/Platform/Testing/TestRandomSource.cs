@@ -1,0 +1,32 @@
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>
+/// Seeded, so a test sees the same numbers every run; values queued with Enqueue come first, returned
+/// exactly as queued, whatever range is asked for.
+/// </summary>
+public sealed class TestRandomSource(int seed = TestRandomSource.DefaultSeed) : IRandomSource
+{
+    public const int DefaultSeed = 12345;
+
+    private readonly Random random = new(seed);
+    private readonly Queue<float> floats = new();
+    private readonly Queue<int> ints = new();
+
+    public void Enqueue(params float[] values)
+    {
+        foreach (float value in values)
+            floats.Enqueue(value);
+    }
+
+    public void Enqueue(params int[] values)
+    {
+        foreach (int value in values)
+            ints.Enqueue(value);
+    }
+
+    public float Range(float min, float max) =>
+        floats.TryDequeue(out float value) ? value : RandomRange.Float(random, min, max);
+
+    public int Range(int minInclusive, int maxExclusive) =>
+        ints.TryDequeue(out int value) ? value : RandomRange.Int(random, minInclusive, maxExclusive);
+}
