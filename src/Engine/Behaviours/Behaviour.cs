@@ -1,0 +1,123 @@
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>
+/// Base of the game's behaviour classes. The engine calls:
+/// <list type="bullet">
+/// <item><see cref="OnCreated"/> once, when the behaviour's object is created, shown or hidden: for scene
+/// data after the whole scene is built (so every field the scene sets is in place), in build order; for a
+/// behaviour added at run time, at once inside AddComponent. Register <c>instance</c> here.</item>
+/// <item><see cref="OnSceneStart"/> once, in the scene-start phase of the first frame in which the object
+/// is shown and the behaviour enabled, before its first <see cref="OnFrame"/>.</item>
+/// <item><see cref="OnFrame"/> each frame while shown and enabled, only for classes that override it.</item>
+/// <item>OnOverlayPass once per frame, likewise opt-in (declared by the drawing layer).</item>
+/// <item><see cref="OnTapped"/> when its object's tap collider is tapped.</item>
+/// </list>
+/// An exception thrown by any of them is logged as "Class.Method: message" and ends that call only.
+/// </summary>
+public abstract partial class Behaviour : Component
+{
+    internal BehaviourHooks Hooks { get; private set; } = null!;
+
+    internal bool Created { get; private set; }
+
+    internal bool Started { get; private set; }
+
+    protected GameEngine Engine => Object.Engine;
+
+    protected Time Time => Object.Engine.Time;
+
+    protected ILog Log => Object.Engine.Log;
+
+    /// <summary>Starts a timed sequence: it runs at once, inside this call, up to its first wait.</summary>
+    public SequenceHandle StartSequence(IEnumerator<Wait> routine) => Engine.Sequences.Start(this, routine);
+
+    public void StopSequence(SequenceHandle? handle) => handle?.Stop();
+
+    public void StopAllSequences() => Object.EngineOrNull?.Sequences.StopAll(this);
+
+    /// <summary>
+    /// Calls a method of this behaviour by name after a delay in game time (<c>nameof</c> at the call site).
+    /// A name this class does not have is an error line at once, not a silent no-op later.
+    /// </summary>
+    public void CallLater(string methodName, double delaySeconds) => Engine.DelayedCalls.Add(this, methodName, delaySeconds);
+
+    /// <summary>Cancels this behaviour's pending delayed calls, all or those of one method.</summary>
+    public void CancelCalls(string? methodName = null) => Object.EngineOrNull?.DelayedCalls.Cancel(this, methodName);
+
+    /// <summary>True while a delayed call of the method is pending.</summary>
+    public bool IsCallPending(string methodName) => Object.EngineOrNull?.DelayedCalls.IsPending(this, methodName) ?? false;
+
+    protected virtual void OnCreated()
+    {
+    }
+
+    protected virtual void OnSceneStart()
+    {
+    }
+
+    protected virtual void OnFrame()
+    {
+    }
+
+    protected virtual void OnTapped()
+    {
+    }
+
+    internal override void OnAttached() => Object.Engine.Behaviours.Attach(this);
+
+    internal override void OnDetached() => Object.EngineOrNull?.Behaviours.Detach(this);
+
+    internal override void OnEnabledChanged() => Object.EngineOrNull?.Behaviours.NotifyStartable();
+
+    internal void BindHooks() => Hooks = BehaviourHooks.For(GetType());
+
+    internal void RunCreated()
+    {
+        Created = true;
+        try
+        {
+            OnCreated();
+        }
+        catch (Exception ex)
+        {
+            Guard.Report(Log, this, nameof(OnCreated), ex);
+        }
+    }
+
+    internal void RunSceneStart()
+    {
+        Started = true;
+        try
+        {
+            OnSceneStart();
+        }
+        catch (Exception ex)
+        {
+            Guard.Report(Log, this, nameof(OnSceneStart), ex);
+        }
+    }
+
+    internal void RunFrame()
+    {
+        try
+        {
+            OnFrame();
+        }
+        catch (Exception ex)
+        {
+            Guard.Report(Log, this, nameof(OnFrame), ex);
+        }
+    }
+
+    internal void RunTapped()
+    {
+        try
+        {
+            OnTapped();
+        }
+        catch (Exception ex)
+        {
+            Guard.Report(Log, this, nameof(OnTapped), ex);
+        }
+    }
+}

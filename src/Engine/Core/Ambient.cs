@@ -1,0 +1,18 @@
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>
+/// The one ambient context: how operations that need no live object (loading a scene by number, the ad
+/// pacing rule) reach the running engine. The newest engine sets it; the process reset clears it.
+/// </summary>
+public static class Ambient
+{
+    private static GameEngine? s_engine;
+
+    public static GameEngine Engine => s_engine ?? throw new InvalidOperationException("No engine is running.");
+
+    public static bool HasEngine => s_engine is not null;
+
+    internal static void Set(GameEngine engine) => s_engine = engine;
+
+    internal static void Clear() => s_engine = null;
+}

@@ -1,0 +1,173 @@
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>
+/// Runs the game one frame at a time for a host. Subsystems written elsewhere join through the partial
+/// methods below (input, tweens, animations, overlay pass, draw collection, scene preparation), each
+/// implemented once in its own folder's GameEngine.*.cs file.
+/// </summary>
+public sealed partial class GameEngine : IHostedEngine
+{
+    private readonly MainLoopQueue _mainLoop = new();
+    private readonly List<PointerEvent> _pointerEvents = new();
+    private readonly List<GameKey> _keys = new();
+
+    public GameEngine(SceneCatalogue catalogue, EngineServices services)
+    {
+        ArgumentNullException.ThrowIfNull(catalogue);
+        ArgumentNullException.ThrowIfNull(services);
+        _catalogue = catalogue;
+        Log = services.Log;
+        Prefs = services.Prefs;
+        AudioOutput = services.Audio;
+        Resources = new Resources(services.AssetsRoot, services.Log);
+        Behaviours = new BehaviourRegistry(this);
+        Sequences = new SequenceRunner(this);
+        DelayedCalls = new DelayedCallQueue(this);
+        InitializeDrawing();
+        InitializeInput();
+        InitializeMotion();
+        Ambient.Set(this);
+    }
+
+    public Time Time { get; } = new();
+
+    public ILog Log { get; }
+
+    public IPreferenceStore Prefs { get; }
+
+    public IAudioOutput AudioOutput { get; }
+
+    public Resources Resources { get; }
+
+    public IMainLoopQueue MainLoop => _mainLoop;
+
+    /// <summary>Game-area size in pixels; never 0.</summary>
+    public int ScreenWidth { get; private set; } = 1920;
+
+    public int ScreenHeight { get; private set; } = 1080;
+
+    public bool QuitRequested { get; private set; }
+
+    internal BehaviourRegistry Behaviours { get; }
+
+    internal SequenceRunner Sequences { get; }
+
+    internal DelayedCallQueue DelayedCalls { get; }
+
+    /// <summary>Pointer events pushed by the host since the last input phase, oldest first. The input
+    /// phase reads and clears them.</summary>
+    internal List<PointerEvent> PendingPointerEvents => _pointerEvents;
+
+    /// <summary>Keys pressed since the last input phase; the input phase reads and clears them.</summary>
+    internal List<GameKey> PendingKeys => _keys;
+
+    /// <summary>Asks the host to close the game at the end of this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    public void SetScreenSize(int width, int height)
+    {
+        // A minimised window reports 0: keep the last size.
+        if (width > 0 && height > 0)
+        {
+            ScreenWidth = width;
+            ScreenHeight = height;
+        }
+    }
+
+    public void PushPointer(PointerEvent e) => _pointerEvents.Add(e);
+
+    public void PushKey(GameKey key) => _keys.Add(key);
+
+    /// <summary>
+    /// One frame, in this order (the only place it is written):
+    /// 1. the clock steps (a time-scale change made last frame applies now);
+    /// 2. posted work from the main-loop queue;
+    /// 3. scene-start calls (objects built or first shown since, scenes loaded at the end of last frame);
+    /// 4. input: taps and clicks queued since the last frame;
+    /// 5. per-frame calls;
+    /// 6. timed sequences, then delayed calls;
+    /// 7. tweens, then object animations and effects;
+    /// 8. end of frame: destroys asked for this frame, preference commit, the scene load asked for
+    ///    (its objects are built now and get their created calls now; their scene-start calls come in
+    ///    the next frame);
+    /// 9. the one overlay pass of the frame.
+    /// Drawing is collected afterwards by <see cref="CollectDraw"/>.
+    /// </summary>
+    public void RunFrame(double realDeltaSeconds)
+    {
+        Time.Advance(realDeltaSeconds);
+        _mainLoop.Drain(Log);
+        Behaviours.RunSceneStarts();
+        RunInputPhase();
+        _pointerEvents.Clear();
+        _keys.Clear();
+        Behaviours.RunFrameCalls();
+        Sequences.RunFrame();
+        DelayedCalls.RunFrame();
+        RunTweenPhase();
+        RunAnimationPhase();
+        EndFrame();
+        RunOverlayPhase();
+    }
+
+    public void CollectDraw(DrawList list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        list.Clear();
+        CollectDrawPhase(list);
+    }
+
+    public void Shutdown() => CommitPreferences();
+
+    private void EndFrame()
+    {
+        RunPendingDestroys();
+        CommitPreferences();
+        if (RunPendingSceneLoad())
+        {
+            // Writes made while the new scene was created still go out before the next frame.
+            CommitPreferences();
+        }
+    }
+
+    private void CommitPreferences()
+    {
+        try
+        {
+            Prefs.Commit();
+        }
+        catch (Exception ex)
+        {
+            Guard.Report(Log, Prefs, nameof(IPreferenceStore.Commit), ex);
+        }
+    }
+
+    // Extension points, each implemented once by the subsystem named.
+
+    /// <summary>Drawing: create per-engine drawing state (called in the constructor).</summary>
+    partial void InitializeDrawing();
+
+    /// <summary>Input: create the Input object (called in the constructor).</summary>
+    partial void InitializeInput();
+
+    /// <summary>Tweens, animations, effects, audio: create their runners (called in the constructor).</summary>
+    partial void InitializeMotion();
+
+    /// <summary>Input: consume <see cref="PendingPointerEvents"/> and <see cref="PendingKeys"/> (cleared after).</summary>
+    partial void RunInputPhase();
+
+    /// <summary>Tweens: step every active tween on game time.</summary>
+    partial void RunTweenPhase();
+
+    /// <summary>Object animations and particle effects.</summary>
+    partial void RunAnimationPhase();
+
+    /// <summary>Drawing: the frame's overlay pass over <see cref="BehaviourRegistry.OverlayCalls"/>.</summary>
+    partial void RunOverlayPhase();
+
+    /// <summary>Drawing: append what the frame shows, back to front.</summary>
+    partial void CollectDrawPhase(DrawList list);
+
+    /// <summary>Drawing/UI: called before a scene's builder runs (main camera, canvas).</summary>
+    partial void PrepareScene(SceneBuilder builder);
+}

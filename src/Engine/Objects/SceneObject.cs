@@ -1,0 +1,280 @@
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>
+/// An object of the scene hierarchy: a name, a tag, its own shown flag, a transform and components.
+/// Objects made by a scene builder or <see cref="GameEngine.Instantiate"/> live in that engine; one made
+/// with the public constructor is detached until it is put under an object that lives in an engine.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> _components = new();
+    private GameEngine? _engine;
+    private bool _activeSelf = true;
+
+    public SceneObject(string name)
+    {
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    internal SceneObject(string name, GameEngine engine)
+        : this(name)
+    {
+        _engine = engine;
+        engine.AddRoot(this);
+    }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "";
+
+    public Transform Transform { get; }
+
+    public SceneObject? Parent => Transform.Parent?.Object;
+
+    public int ChildCount => Transform.ChildCount;
+
+    public SceneObject GetChild(int index) => Transform.GetChild(index).Object;
+
+    /// <summary>Own shown flag ("shown"/"hidden"); the parents' flags do not count.</summary>
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Shown, and every parent shown.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (!t.Object._activeSelf)
+                {
+                    return false;
+                }
+            }
+
+            return !IsDestroyed;
+        }
+    }
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Kept across scene loads (set on a root by <see cref="GameEngine.KeepAcrossLoads"/>).</summary>
+    public bool IsKept
+    {
+        get
+        {
+            var root = Transform;
+            while (root.Parent is not null)
+            {
+                root = root.Parent;
+            }
+
+            return root.Object.KeptRoot;
+        }
+    }
+
+    /// <summary>The engine the object lives in.</summary>
+    public GameEngine Engine => _engine ?? throw new InvalidOperationException($"'{Name}' is not in a scene yet.");
+
+    internal GameEngine? EngineOrNull => _engine;
+
+    internal bool KeptRoot { get; set; }
+
+    internal IReadOnlyList<Component> Components => _components;
+
+    internal int RootIndex => _engine?.RootIndexOf(this) ?? -1;
+
+    /// <summary>"Root/Panel/Button".</summary>
+    public string Path => Parent is null ? Name : Parent.Path + "/" + Name;
+
+    /// <summary>Shows or hides the object. An object shown for the first time gets its scene-start calls
+    /// in the next frame's scene-start phase, before its first per-frame call.</summary>
+    public void SetActive(bool shown)
+    {
+        if (_activeSelf == shown)
+        {
+            return;
+        }
+
+        _activeSelf = shown;
+        _engine?.NotifyActivationChanged(this);
+    }
+
+    public T AddComponent<T>()
+        where T : Component, new()
+    {
+        var component = new T();
+        component.Object = this;
+        _components.Add(component);
+        _engine?.OnComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is T found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public void GetComponents<T>(List<T> results)
+        where T : class
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is T found)
+            {
+                results.Add(found);
+            }
+        }
+    }
+
+    /// <summary>This object first, then its children depth first; hidden ones only when asked.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        return FindInSubtree<T>(includeInactive);
+    }
+
+    /// <summary>Adds (does not clear) the components of this object and its children, depth first.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+
+        CollectInSubtree(results, includeInactive);
+    }
+
+    /// <summary>A descendant by relative path ("Panel/Button") or a direct child by name.</summary>
+    public SceneObject? FindChild(string pathOrName)
+    {
+        var current = this;
+        var start = 0;
+        while (current is not null && start <= pathOrName.Length)
+        {
+            var slash = pathOrName.IndexOf('/', start);
+            var end = slash < 0 ? pathOrName.Length : slash;
+            current = current.DirectChild(pathOrName.AsSpan(start, end - start));
+            if (slash < 0)
+            {
+                return current;
+            }
+
+            start = slash + 1;
+        }
+
+        return current;
+    }
+
+    public override string ToString() => Path;
+
+    internal SceneObject? DirectChild(ReadOnlySpan<char> name)
+    {
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i).Object;
+            if (name.SequenceEqual(child.Name))
+            {
+                return child;
+            }
+        }
+
+        return null;
+    }
+
+    internal void SetRootIndex(int index) => _engine?.MoveRoot(this, index);
+
+    internal void OnParentChanged(Transform? oldParent)
+    {
+        var newParentEngine = Transform.Parent?.Object._engine;
+        if (_engine is null)
+        {
+            if (newParentEngine is not null)
+            {
+                newParentEngine.Adopt(this);
+            }
+
+            return;
+        }
+
+        if (oldParent is null)
+        {
+            _engine.RemoveRoot(this);
+            KeptRoot = false;
+        }
+
+        if (Transform.Parent is null)
+        {
+            _engine.AddRoot(this);
+        }
+    }
+
+    /// <summary>Called by the engine when a detached subtree joins it.</summary>
+    internal void JoinEngine(GameEngine engine, List<Component> added)
+    {
+        _engine = engine;
+        added.AddRange(_components);
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform.GetChild(i).Object.JoinEngine(engine, added);
+        }
+    }
+
+    internal void MarkDestroyed() => IsDestroyed = true;
+
+    private T? FindInSubtree<T>(bool includeInactive)
+        where T : class
+    {
+        var own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i).Object;
+            if (!includeInactive && !child._activeSelf)
+            {
+                continue;
+            }
+
+            var found = child.FindInSubtree<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private void CollectInSubtree<T>(List<T> results, bool includeInactive)
+        where T : class
+    {
+        GetComponents(results);
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i).Object;
+            if (includeInactive || child._activeSelf)
+            {
+                child.CollectInSubtree(results, includeInactive);
+            }
+        }
+    }
+}
