@@ -1,0 +1,18 @@
+namespace KeyboardWorkshop.Shared;
+
+/// <summary>One key of the board. Widths and positions are in key units; one key unit is
+/// <see cref="KeyboardTable.KeyPitch"/> world units.</summary>
+/// <param name="Number">Pulling order, 0 to 98.</param>
+/// <param name="Legend">Text printed on the key; the arrows are "←", "↑", "↓" and "→".</param>
+/// <param name="Tag">One of <see cref="KeyboardTable.Tags"/>.</param>
+/// <param name="Width">Width in key units; every key is one key unit high.</param>
+/// <param name="Row">0 is the function row at the top.</param>
+/// <param name="X">Left edge from the board's left edge, in key units.</param>
+public sealed record KeyInfo(int Number, string Legend, string Tag, float Width, int Row, float X)
+{
+    /// <summary>Name of the key's shape; keys that share a tag share a shape. Used for the wear overlay file name.</summary>
+    public string Shape => KeyboardTable.ShapeName(Width);
+
+    /// <summary>File name stem of the key's own sprites ("k00" to "k98").</summary>
+    public string SpriteName => "k" + Number.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+}
