@@ -21,25 +21,25 @@ public sealed class DesktopLinkOpener : ILinkOpener
 
     public void Open(string url)
     {
-        if (!LinkCheck.IsAllowed(url, out var link, out string reason))
+        if (!LinkCheck.IsAllowed(url, out _, out string reason))
         {
             log.Warning($"Refused to open the link \"{url}\": {reason}.");
             return;
         }
-        log.Info($"Opening link {link!.AbsoluteUri}");
+        log.Info($"Opening link {url}");
         try
         {
-            start(StartInfoFor(link));
+            start(StartInfoFor(url));
         }
         catch (Exception ex) when (ex is Win32Exception or InvalidOperationException or IOException
             or PlatformNotSupportedException or UnauthorizedAccessException)
         {
-            log.Error($"Could not open the link {link.AbsoluteUri} ({ex.Message}).");
+            log.Error($"Could not open the link {url} ({ex.Message}).");
         }
     }
 
     /// <summary>xdg-open on Linux, open on macOS, the URL protocol handler on Windows.</summary>
-    public static ProcessStartInfo StartInfoFor(Uri link)
+    public static ProcessStartInfo StartInfoFor(string link)
     {
         var info = new ProcessStartInfo { UseShellExecute = false };
         if (OperatingSystem.IsWindows())
@@ -51,7 +51,7 @@ public sealed class DesktopLinkOpener : ILinkOpener
         {
             info.FileName = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         }
-        info.ArgumentList.Add(link.AbsoluteUri);
+        info.ArgumentList.Add(link);
         return info;
     }
 

@@ -5,7 +5,10 @@ public static class LinkCheck
 {
     private static readonly string[] AllowedSchemes = ["http", "https", "market"];
 
-    /// <summary>The link in its canonical form when allowed; otherwise null and the reason.</summary>
+    /// <summary>
+    /// The parsed link when allowed; otherwise null and the reason. The text itself is what gets
+    /// opened: the parsed form would change some links (a market link gains a slash).
+    /// </summary>
     public static bool IsAllowed(string? url, out Uri? link, out string reason)
     {
         link = null;
@@ -22,6 +25,8 @@ public static class LinkCheck
             if (char.IsControl(c))
                 return "the link contains control characters";
         }
+        if (char.IsWhiteSpace(url[0]) || char.IsWhiteSpace(url[^1]))
+            return "the link starts or ends with white space";
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
             return "the link is not an absolute URI";
         if (Array.IndexOf(AllowedSchemes, uri.Scheme) < 0)
