@@ -1,6 +1,6 @@
 namespace KeyboardWorkshop.Engine;
 
-/// <summary>What a host hands the engine: the log, the preference store, the sound output, the assets.</summary>
+/// <summary>What a host hands the engine: the log, the preference store, the sound output, the device services, the assets.</summary>
 public sealed class EngineServices
 {
     public required ILog Log { get; init; }
@@ -8,6 +8,8 @@ public sealed class EngineServices
     public required IPreferenceStore Prefs { get; init; }
 
     public required IAudioOutput Audio { get; init; }
+
+    public required PlatformServices Platform { get; init; }
 
     /// <summary>The assets/ folder that resource paths are relative to.</summary>
     public required string AssetsRoot { get; init; }

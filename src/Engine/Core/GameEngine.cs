@@ -19,6 +19,7 @@ public sealed partial class GameEngine : IHostedEngine
         Log = services.Log;
         Prefs = services.Prefs;
         AudioOutput = services.Audio;
+        Platform = services.Platform;
         Resources = new Resources(services.AssetsRoot, services.Log);
         Behaviours = new BehaviourRegistry(this);
         Sequences = new SequenceRunner(this);
@@ -37,6 +38,8 @@ public sealed partial class GameEngine : IHostedEngine
 
     public IAudioOutput AudioOutput { get; }
 
+    public PlatformServices Platform { get; }
+
     public Resources Resources { get; }
 
     public IMainLoopQueue MainLoop => _mainLoop;
@@ -46,7 +49,8 @@ public sealed partial class GameEngine : IHostedEngine
 
     public int ScreenHeight { get; private set; } = 1080;
 
-    public bool QuitRequested { get; private set; }
+    /// <summary>True once the game asked to quit (<see cref="PlatformServices.Quit"/>).</summary>
+    public bool QuitRequested => Platform.Quit.QuitRequested;
 
     internal BehaviourRegistry Behaviours { get; }
 
@@ -60,9 +64,6 @@ public sealed partial class GameEngine : IHostedEngine
 
     /// <summary>Keys pressed since the last input phase; the input phase reads and clears them.</summary>
     internal List<GameKey> PendingKeys => _keys;
-
-    /// <summary>Asks the host to close the game at the end of this frame.</summary>
-    public void RequestQuit() => QuitRequested = true;
 
     public void SetScreenSize(int width, int height)
     {
