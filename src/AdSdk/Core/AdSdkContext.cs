@@ -1,0 +1,125 @@
+namespace KeyboardWorkshop.AdSdk;
+
+/// <summary>What every ad format shares: settings, the SDK clock, event delivery, chance and unit state.</summary>
+internal sealed class AdSdkContext
+{
+    public const string NetworkName = "House";
+
+    private int _creatives;
+
+    public AdSdkContext(AdSdkSettings settings, AdEventPoster events, Action<string> log)
+    {
+        Settings = settings;
+        Events = events;
+        Log = log;
+        Random = new Random(settings.Seed);
+    }
+
+    public AdSdkSettings Settings { get; }
+    public AdScheduler Scheduler { get; } = new();
+    public AdEventPoster Events { get; }
+    public Action<string> Log { get; }
+    public Random Random { get; }
+    public FullScreenStage Stage { get; } = new();
+
+    public bool IsInitialized { get; set; }
+
+    /// <summary>Every unit of every format, in the order first used, for the mediation debugger.</summary>
+    public List<AdUnit> Units { get; } = [];
+
+    /// <summary>Bumped on every change the debugger shows, so it rebuilds its lines only then.</summary>
+    public int StateVersion { get; private set; }
+
+    public void Changed() => StateVersion++;
+
+    public AdUnit UnitFor(Dictionary<string, AdUnit> table, string? adUnitId, AdFormat format)
+    {
+        var id = adUnitId ?? "";
+        if (!table.TryGetValue(id, out var unit))
+        {
+            unit = new AdUnit(id, format);
+            table.Add(id, unit);
+            Units.Add(unit);
+            Changed();
+        }
+
+        return unit;
+    }
+
+    /// <summary>
+    /// Starts a load that answers on the SDK clock: success after the load latency, failure no sooner
+    /// than the minimum failure latency, or never when loads hang.
+    /// </summary>
+    public void StartLoad(AdUnit unit, Action<AdUnit> loaded, Action<AdUnit, AdError> failed)
+    {
+        unit.IsLoading = true;
+        Changed();
+        if (Settings.LoadsNeverAnswer)
+        {
+            return;
+        }
+
+        var latency = LoadLatency();
+        var problem = LoadProblem(unit);
+        if (problem is null)
+        {
+            Scheduler.After(latency, () => FinishLoad(unit, loaded));
+        }
+        else
+        {
+            Scheduler.After(Math.Max(latency, Settings.MinFailureLatencySeconds), () => FailLoad(unit, problem, failed));
+        }
+    }
+
+    /// <summary>Reports a failure no sooner than the minimum failure latency.</summary>
+    public void AfterFailureLatency(Action report) => Scheduler.After(Settings.MinFailureLatencySeconds, report);
+
+    public AdInfo ForPlacement(AdInfo ad, string? placement) => placement is null ? ad : ad with { Placement = placement };
+
+    private void FinishLoad(AdUnit unit, Action<AdUnit> loaded)
+    {
+        unit.IsLoading = false;
+        unit.LastLoadFailed = false;
+        unit.Ad = NewAd(unit);
+        Changed();
+        loaded(unit);
+    }
+
+    private void FailLoad(AdUnit unit, AdError problem, Action<AdUnit, AdError> failed)
+    {
+        unit.IsLoading = false;
+        unit.LastLoadFailed = true;
+        Changed();
+        failed(unit, problem);
+    }
+
+    private AdError? LoadProblem(AdUnit unit)
+    {
+        if (string.IsNullOrWhiteSpace(unit.Id))
+        {
+            return new AdError(AdErrorCode.InvalidAdUnit, "The ad unit id is empty.");
+        }
+
+        if (!IsInitialized)
+        {
+            return new AdError(AdErrorCode.NotInitialized, "The SDK has not reported initialisation yet.");
+        }
+
+        if (Settings.FailEveryLoad)
+        {
+            return new AdError(AdErrorCode.SimulatedFailure, "Every load fails (ad fault setting).");
+        }
+
+        return Random.NextDouble() < Settings.FillRate ? null : new AdError(AdErrorCode.NoFill, "No ad to show this time.");
+    }
+
+    private double LoadLatency() =>
+        Settings.MinLoadLatencySeconds + (Random.NextDouble() * (Settings.MaxLoadLatencySeconds - Settings.MinLoadLatencySeconds));
+
+    private AdInfo NewAd(AdUnit unit)
+    {
+        var number = ++_creatives;
+        var game = HouseAdCatalogue.Games[Random.Next(HouseAdCatalogue.Games.Length)];
+        return new AdInfo(unit.Id, unit.Format, NetworkName, $"house-{number}", game.Name, null, 0.0);
+    }
+}

@@ -1,0 +1,34 @@
+namespace KeyboardWorkshop.AdSdk;
+
+/// <summary>One ad unit id of one format, as the SDK tracks it.</summary>
+internal sealed class AdUnit
+{
+    public AdUnit(string id, AdFormat format)
+    {
+        Id = id;
+        Format = format;
+    }
+
+    public string Id { get; }
+    public AdFormat Format { get; }
+
+    public bool IsLoading { get; set; }
+    public bool LastLoadFailed { get; set; }
+    public bool IsShowing { get; set; }
+
+    /// <summary>The loaded ad, ready to show; null when none.</summary>
+    public AdInfo? Ad { get; set; }
+
+    // Banner only.
+    public bool IsCreated { get; set; }
+    public bool IsVisible { get; set; }
+    public BannerPosition Position { get; set; }
+    public bool ImpressionCounted { get; set; }
+
+    public AdLoadState State =>
+        IsShowing ? AdLoadState.Showing
+        : IsLoading ? AdLoadState.Loading
+        : Ad is not null ? AdLoadState.Loaded
+        : LastLoadFailed ? AdLoadState.Failed
+        : AdLoadState.NotLoaded;
+}

@@ -1,0 +1,9 @@
+namespace KeyboardWorkshop.AdSdk;
+
+public enum AdSdkKeyOrigin : byte
+{
+    None,
+    EnvironmentVariable,
+    DataFolderSettings,
+    ProgramFolderSettings,
+}

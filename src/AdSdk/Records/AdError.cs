@@ -1,0 +1,3 @@
+namespace KeyboardWorkshop.AdSdk;
+
+public sealed record AdError(AdErrorCode Code, string Message);

@@ -1,0 +1,8 @@
+namespace KeyboardWorkshop.AdSdk;
+
+public enum AdFormat : byte
+{
+    Banner,
+    Interstitial,
+    RewardedVideo,
+}

@@ -1,0 +1,7 @@
+namespace KeyboardWorkshop.AdSdk;
+
+public enum BannerPosition : byte
+{
+    BottomCenter,
+    TopCenter,
+}
