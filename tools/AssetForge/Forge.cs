@@ -16,6 +16,8 @@ public static class Forge
     {
         var sink = new AssetSink(assetsRoot);
         KeyboardArt.Write(sink);
+        TextureArt.Write(sink);
+        StickerArt.Write(sink);
         WriteManifest(sink);
         ContactSheet.Write(sink, contactSheetPath);
     }
