@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>
+/// The orthographic main camera: it looks at its world position, and <see cref="ViewSize"/> is half the
+/// visible height in world units. Screen points are game-area pixels with (0, 0) at the bottom left.
+/// </summary>
+public sealed class Camera : Component
+{
+    public float ViewSize { get; set; } = 5f;
+
+    /// <summary>What shows where nothing is drawn.</summary>
+    public Color Background { get; set; } = Color.Black;
+
+    /// <summary>The view as it is now, for the current game-area size.</summary>
+    public ViewProjection View =>
+        new(Transform.Position, ViewSize, Object.Engine.ScreenWidth, Object.Engine.ScreenHeight);
+
+    public Vector2 WorldToScreen(Vector3 world) => View.WorldToScreen(world);
+
+    public Vector3 ScreenToWorld(Vector2 screenPoint) => View.ScreenToWorld(screenPoint);
+
+    /// <summary>A screen point with z as the distance in front of the camera.</summary>
+    public Vector3 ScreenToWorld(Vector3 screenPoint) =>
+        View.ScreenToWorld(new Vector2(screenPoint.X, screenPoint.Y), screenPoint.Z);
+}

@@ -1,0 +1,9 @@
+namespace KeyboardWorkshop.Engine;
+
+internal enum DrawItemKind : byte
+{
+    Sprite,
+    Contributor,
+    Image,
+    Text,
+}

@@ -1,0 +1,248 @@
+using System.Runtime.InteropServices;
+
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>
+/// Everything that draws or catches the pointer, in drawing order: sorting layer, then order, then
+/// hierarchy order (depth first through the roots). The order is kept between frames and rebuilt only
+/// when the hierarchy, a component set or a sorting key changed, so a steady scene allocates nothing.
+/// Shown and enabled flags are read at use, so showing and hiding never re-sort.
+/// </summary>
+internal sealed class DrawOrder
+{
+    private readonly GameEngine _engine;
+    private readonly List<Entry> _entries = new();
+    private readonly List<ColliderEntry> _colliders = new();
+    private readonly List<UIRect> _clipNodes = new();
+    private readonly List<int> _clipParents = new();
+    private readonly List<UIScrollView> _scrollViews = new();
+    private int _version = 1;
+    private int _builtVersion;
+    private int _sequence;
+
+    public DrawOrder(GameEngine engine) => _engine = engine;
+
+    public int Count => _entries.Count;
+
+    public int ColliderCount => _colliders.Count;
+
+    public int ClipNodeCount => _clipNodes.Count;
+
+    public List<UIScrollView> ScrollViews => _scrollViews;
+
+    public ref Entry this[int index] => ref CollectionsMarshal.AsSpan(_entries)[index];
+
+    public ref ColliderEntry Collider(int index) => ref CollectionsMarshal.AsSpan(_colliders)[index];
+
+    public UIRect ClipNode(int index) => _clipNodes[index];
+
+    /// <summary>The clip node around a clip node, or -1.</summary>
+    public int ClipParent(int index) => _clipParents[index];
+
+    /// <summary>Something moved in the hierarchy or a drawing component came or went.</summary>
+    public void MarkChanged() => _version++;
+
+    /// <summary>Brings the order up to date; cheap when nothing changed.</summary>
+    public void Refresh()
+    {
+        if (_builtVersion != _version || KeysChanged())
+        {
+            Rebuild();
+        }
+    }
+
+    private bool KeysChanged()
+    {
+        var entries = CollectionsMarshal.AsSpan(_entries);
+        for (var i = 0; i < entries.Length; i++)
+        {
+            ref readonly var e = ref entries[i];
+            if (e.Item.Object.IsDestroyed || e.Item.Transform.Parent != e.Parent)
+            {
+                return true;
+            }
+
+            switch (e.Kind)
+            {
+                case DrawItemKind.Sprite:
+                    var view = (SpriteView)e.Item;
+                    if (view.LayerRank != e.Layer || view.SortingOrder != e.Order)
+                    {
+                        return true;
+                    }
+
+                    break;
+                case DrawItemKind.Contributor:
+                    var contributor = (IDrawContributor)e.Item;
+                    if (!ReferenceEquals(contributor.SortingLayer, e.LayerName) || contributor.SortingOrder != e.Order)
+                    {
+                        return true;
+                    }
+
+                    break;
+                default:
+                    if (e.Canvas!.SortingOrder != e.Order)
+                    {
+                        return true;
+                    }
+
+                    break;
+            }
+        }
+
+        var colliders = CollectionsMarshal.AsSpan(_colliders);
+        for (var i = 0; i < colliders.Length; i++)
+        {
+            ref readonly var c = ref colliders[i];
+            if (c.Collider.Object.IsDestroyed || c.Collider.Transform.Parent != c.Parent
+                || (c.View is { } v && (v.LayerRank != c.Layer || v.SortingOrder != c.Order)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Rebuild()
+    {
+        _entries.Clear();
+        _colliders.Clear();
+        _clipNodes.Clear();
+        _clipParents.Clear();
+        _scrollViews.Clear();
+        _sequence = 0;
+        var roots = _engine.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Visit(roots[i], null, -1);
+        }
+
+        CollectionsMarshal.AsSpan(_entries).Sort(default(EntryComparer));
+        CollectionsMarshal.AsSpan(_colliders).Sort(default(ColliderComparer));
+        _builtVersion = _version;
+    }
+
+    private void Visit(SceneObject o, Canvas? canvas, int clip)
+    {
+        if (o.IsDestroyed)
+        {
+            return;
+        }
+
+        var components = o.Components;
+        var ownCanvas = o.GetComponent<Canvas>();
+        if (ownCanvas is not null)
+        {
+            canvas = ownCanvas;
+            clip = -1;
+        }
+
+        SpriteView? firstView = null;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case SpriteView view:
+                    firstView ??= view;
+                    Add(new Entry(view, DrawItemKind.Sprite, view.LayerRank, view.SortingOrder, null, null, -1));
+                    break;
+                case IDrawContributor contributor:
+                    var rank = SortingLayers.RankOf(contributor.SortingLayer);
+                    Add(new Entry(components[i], DrawItemKind.Contributor, rank < 0 ? 0 : rank, contributor.SortingOrder,
+                        contributor.SortingLayer, null, -1));
+                    break;
+                case UIImage image when canvas is not null:
+                    Add(new Entry(image, DrawItemKind.Image, CanvasRank, canvas.SortingOrder, null, canvas, clip));
+                    break;
+                case UIText text when canvas is not null:
+                    Add(new Entry(text, DrawItemKind.Text, CanvasRank, canvas.SortingOrder, null, canvas, clip));
+                    break;
+                case UIScrollView scrollView:
+                    _scrollViews.Add(scrollView);
+                    break;
+            }
+        }
+
+        AddColliders(o, components, firstView);
+
+        // A clipping rectangle clips its descendants, not itself.
+        if (canvas is not null && o.GetComponent<UIRect>() is { ClipsChildren: true } clipper)
+        {
+            _clipNodes.Add(clipper);
+            _clipParents.Add(clip);
+            clip = _clipNodes.Count - 1;
+        }
+
+        for (var i = 0; i < o.ChildCount; i++)
+        {
+            Visit(o.GetChild(i), canvas, clip);
+        }
+    }
+
+    private void AddColliders(SceneObject o, IReadOnlyList<Component> components, SpriteView? view)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is TapCollider collider)
+            {
+                _colliders.Add(new ColliderEntry(collider, view, view?.LayerRank ?? 0, view?.SortingOrder ?? 0,
+                    o.Transform.Parent, _sequence++));
+            }
+        }
+    }
+
+    private void Add(Entry entry)
+    {
+        entry.Sequence = _sequence++;
+        _entries.Add(entry);
+    }
+
+    private static int CanvasRank { get; } = SortingLayers.RankOf(SortingLayers.Canvas);
+
+    internal struct Entry
+    {
+        public Entry(Component item, DrawItemKind kind, int layer, int order, string? layerName, Canvas? canvas, int clip)
+        {
+            Item = item;
+            Kind = kind;
+            Layer = layer;
+            Order = order;
+            LayerName = layerName;
+            Canvas = canvas;
+            Clip = clip;
+            Parent = item.Transform.Parent;
+            Sequence = 0;
+        }
+
+        public Component Item;
+        public DrawItemKind Kind;
+        public int Layer;
+        public int Order;
+        public int Sequence;
+        public string? LayerName;
+        public Canvas? Canvas;
+        /// <summary>Index of the innermost clip node around the item, or -1.</summary>
+        public int Clip;
+        public Transform? Parent;
+    }
+
+    internal readonly record struct ColliderEntry(TapCollider Collider, SpriteView? View, int Layer, int Order,
+        Transform? Parent, int Sequence);
+
+    private readonly struct EntryComparer : IComparer<Entry>
+    {
+        public int Compare(Entry a, Entry b) =>
+            a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer)
+            : a.Order != b.Order ? a.Order.CompareTo(b.Order)
+            : a.Sequence.CompareTo(b.Sequence);
+    }
+
+    private readonly struct ColliderComparer : IComparer<ColliderEntry>
+    {
+        public int Compare(ColliderEntry a, ColliderEntry b) =>
+            a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer)
+            : a.Order != b.Order ? a.Order.CompareTo(b.Order)
+            : a.Sequence.CompareTo(b.Sequence);
+    }
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+
+namespace KeyboardWorkshop.Engine;
+
+public sealed partial class GameEngine
+{
+    private readonly DrawContext _drawContext = new();
+    private readonly OverlayPass _overlayPass = new();
+    private Camera? _mainCamera;
+    private Rect[] _clipRects = new Rect[8];
+    private bool[] _clipEmpty = new bool[8];
+
+    /// <summary>The scene's main camera (object "Main Camera", made for every scene).</summary>
+    public Camera MainCamera => _mainCamera ?? throw new InvalidOperationException("No scene is loaded yet.");
+
+    /// <summary>The main camera's view now; before any scene, a camera at the origin with view size 5.</summary>
+    public ViewProjection View => _mainCamera is { Object.IsDestroyed: false } camera
+        ? camera.View
+        : new ViewProjection(Vector3.Zero, 5f, ScreenWidth, ScreenHeight);
+
+    internal DrawOrder DrawOrder { get; private set; } = null!;
+
+    /// <summary>The hierarchy or the set of drawing components changed: re-sort before the next use.</summary>
+    internal void MarkDrawOrderChanged() => DrawOrder?.MarkChanged();
+
+    partial void InitializeDrawing() => DrawOrder = new DrawOrder(this);
+
+    partial void PrepareScene(SceneBuilder builder)
+    {
+        var cameraObject = builder.Object("Main Camera", position: new Vector3(0f, 0f, -10f));
+        var camera = cameraObject.AddComponent<Camera>();
+        var canvas = builder.Object("Canvas").AddComponent<Canvas>();
+        builder.SetDrawingRoots(camera, canvas);
+        _mainCamera = camera;
+        MarkDrawOrderChanged();
+    }
+
+    /// <summary>One overlay pass per frame, so a fade that steps per pass steps once per frame.</summary>
+    partial void RunOverlayPhase()
+    {
+        _overlayPass.Begin(ScreenWidth, ScreenHeight);
+        var calls = Behaviours.OverlayCalls;
+        calls.BeginWalk();
+        try
+        {
+            for (var i = 0; i < calls.Count; i++)
+            {
+                if (calls[i] is { Started: true, IsActiveAndEnabled: true } behaviour)
+                {
+                    behaviour.RunOverlayPass(_overlayPass);
+                }
+            }
+        }
+        finally
+        {
+            calls.EndWalk();
+        }
+    }
+
+    /// <summary>Background, then the world and the canvas in drawing order, then the overlay pass.</summary>
+    partial void CollectDrawPhase(DrawList list)
+    {
+        DrawOrder.Refresh();
+        LayoutScrollViews();
+        var view = View;
+        AddBackground(list, view);
+        _drawContext.Begin(view, list);
+        ComputeClipRects();
+        for (var i = 0; i < DrawOrder.Count; i++)
+        {
+            DrawEntry(list, DrawOrder[i]);
+        }
+
+        _overlayPass.AppendTo(list);
+    }
+
+    internal void LayoutScrollViews()
+    {
+        var views = DrawOrder.ScrollViews;
+        for (var i = 0; i < views.Count; i++)
+        {
+            if (views[i] is { IsActiveAndEnabled: true } scrollView && !scrollView.Object.IsDestroyed)
+            {
+                scrollView.Layout();
+            }
+        }
+    }
+
+    private void AddBackground(DrawList list, in ViewProjection view)
+    {
+        if (_mainCamera is not { Object.IsDestroyed: false } camera)
+        {
+            return;
+        }
+
+        ref var cmd = ref list.Add();
+        cmd.Kind = DrawKind.Fill;
+        cmd.Width = view.ScreenWidth;
+        cmd.Height = view.ScreenHeight;
+        cmd.Tint = camera.Background;
+    }
+
+    private void DrawEntry(DrawList list, in DrawOrder.Entry entry)
+    {
+        var item = entry.Item;
+        if (!item.Enabled || item.Object.IsDestroyed || !item.Object.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        switch (entry.Kind)
+        {
+            case DrawItemKind.Sprite:
+                DrawSprite((SpriteView)item);
+                break;
+            case DrawItemKind.Contributor:
+                ((IDrawContributor)item).Draw(_drawContext);
+                break;
+            default:
+                DrawUI(list, entry);
+                break;
+        }
+    }
+
+    private void DrawSprite(SpriteView view)
+    {
+        if (view.Sprite is not { } sprite)
+        {
+            return;
+        }
+
+        var t = view.Transform;
+        var scale = t.LossyScale;
+        _drawContext.AddSprite(sprite, t.Position, t.EulerAngles.Z, new Vector2(scale.X, scale.Y), view.Color, view.FlipX, view.FlipY);
+    }
+
+    private void DrawUI(DrawList list, in DrawOrder.Entry entry)
+    {
+        var clip = default(Rect);
+        if (entry.Clip >= 0)
+        {
+            if (_clipEmpty[entry.Clip])
+            {
+                return;
+            }
+
+            clip = _clipRects[entry.Clip];
+        }
+
+        if (!UILayout.TryResolve(entry.Item.Transform, out var layout))
+        {
+            return;
+        }
+
+        if (entry.Kind == DrawItemKind.Image)
+        {
+            ((UIImage)entry.Item).Draw(list, layout, clip);
+        }
+        else
+        {
+            ((UIText)entry.Item).Draw(list, layout, clip);
+        }
+    }
+
+    /// <summary>Each clip node's scissor in draw pixels: its bounds within its parents' clips.</summary>
+    private void ComputeClipRects()
+    {
+        var count = DrawOrder.ClipNodeCount;
+        if (_clipRects.Length < count)
+        {
+            Array.Resize(ref _clipRects, Math.Max(count, _clipRects.Length * 2));
+            Array.Resize(ref _clipEmpty, _clipRects.Length);
+        }
+
+        // Parents come before their children in hierarchy order.
+        for (var i = 0; i < count; i++)
+        {
+            var rect = UILayout.TryResolve(DrawOrder.ClipNode(i).Transform, out var layout) ? layout.PixelBounds() : default;
+            var parent = DrawOrder.ClipParent(i);
+            var empty = rect.IsEmpty;
+            if (parent >= 0)
+            {
+                empty |= _clipEmpty[parent];
+                rect = Intersect(rect, _clipRects[parent]);
+                empty |= rect.IsEmpty;
+            }
+
+            _clipRects[i] = rect;
+            _clipEmpty[i] = empty;
+        }
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var x = MathF.Max(a.X, b.X);
+        var y = MathF.Max(a.Y, b.Y);
+        return new Rect(x, y, MathF.Max(0f, MathF.Min(a.XMax, b.XMax) - x), MathF.Max(0f, MathF.Min(a.YMax, b.YMax) - y));
+    }
+}

@@ -1,0 +1,38 @@
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>
+/// A sprite drawn in the world at its object's position (the sprite's pivot there), turned and scaled
+/// with the object. Its size in world units is the sprite's pixels over its pixels per unit times the
+/// object's lossy scale. Sorted by layer, then order, then hierarchy order.
+/// </summary>
+public sealed class SpriteView : Component
+{
+    private string _sortingLayer = SortingLayers.Default;
+
+    public Sprite? Sprite { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>One of the <see cref="SortingLayers"/> names; any other name throws.</summary>
+    public string SortingLayer
+    {
+        get => _sortingLayer;
+        set
+        {
+            LayerRank = SortingLayers.RequireRank(value);
+            _sortingLayer = value;
+        }
+    }
+
+    public int SortingOrder { get; set; }
+
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    internal override void OnAttached() => Object.Engine.MarkDrawOrderChanged();
+
+    internal override void OnDetached() => Object.EngineOrNull?.MarkDrawOrderChanged();
+
+    internal int LayerRank { get; private set; }
+}

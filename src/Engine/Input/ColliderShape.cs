@@ -1,0 +1,7 @@
+namespace KeyboardWorkshop.Engine;
+
+public enum ColliderShape : byte
+{
+    Box,
+    Circle,
+}

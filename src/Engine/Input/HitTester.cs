@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>
+/// Finds what a screen point hits, front to back: first the UI of shown objects (the topmost element
+/// that catches the pointer, inside every clipping rectangle around it), and only when no UI element
+/// is there, the tap colliders in drawing order. A shown panel or backdrop thus hides the world behind it.
+/// </summary>
+internal sealed class HitTester
+{
+    private readonly GameEngine _engine;
+
+    public HitTester(GameEngine engine) => _engine = engine;
+
+    public PointerHit HitTest(Vector2 screen)
+    {
+        var order = _engine.DrawOrder;
+        for (var i = order.Count - 1; i >= 0; i--)
+        {
+            ref readonly var entry = ref order[i];
+            if (CatchesPointer(entry, screen))
+            {
+                return new PointerHit(entry.Item, null);
+            }
+        }
+
+        var world = _engine.View.ScreenToWorld(screen);
+        var point = new Vector2(world.X, world.Y);
+        for (var i = order.ColliderCount - 1; i >= 0; i--)
+        {
+            var collider = order.Collider(i).Collider;
+            if (!collider.Object.IsDestroyed && collider.IsActiveAndEnabled && collider.Contains(point))
+            {
+                return new PointerHit(null, collider);
+            }
+        }
+
+        return default;
+    }
+
+    /// <summary>True when the point lies inside every clipping rectangle of a clip node and its parents.</summary>
+    public bool InsideClip(int clip, Vector2 screen)
+    {
+        var order = _engine.DrawOrder;
+        for (var c = clip; c >= 0; c = order.ClipParent(c))
+        {
+            if (!UILayout.TryResolve(order.ClipNode(c).Transform, out var layout) || !layout.ContainsScreenPoint(screen))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private bool CatchesPointer(in DrawOrder.Entry entry, Vector2 screen)
+    {
+        var catches = entry.Kind switch
+        {
+            DrawItemKind.Image => ((UIImage)entry.Item).RaycastTarget,
+            DrawItemKind.Text => ((UIText)entry.Item).RaycastTarget,
+            _ => false,
+        };
+        if (!catches || entry.Item.Object.IsDestroyed || !entry.Item.IsActiveAndEnabled)
+        {
+            return false;
+        }
+
+        return UILayout.TryResolve(entry.Item.Transform, out var layout)
+            && layout.ContainsScreenPoint(screen)
+            && InsideClip(entry.Clip, screen);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>
+/// The pointer and keys as this frame's input phase left them. Screen points are game-area pixels with
+/// (0, 0) at the bottom left.
+/// </summary>
+public sealed class Input
+{
+    private uint _keysThisFrame;
+
+    internal Input()
+    {
+    }
+
+    /// <summary>Where the pointer was last seen.</summary>
+    public Vector2 PointerPosition { get; internal set; }
+
+    /// <summary>A button or finger is down now.</summary>
+    public bool PointerDown { get; internal set; }
+
+    /// <summary>The pointer went down at least once this frame.</summary>
+    public bool PointerPressedThisFrame { get; internal set; }
+
+    /// <summary>The pointer came up at least once this frame.</summary>
+    public bool PointerReleasedThisFrame { get; internal set; }
+
+    /// <summary>Wheel notches this frame, positive away from the player.</summary>
+    public float WheelDelta { get; internal set; }
+
+    /// <summary>Off: while one touch is down, other touches are ignored.</summary>
+    public bool MultiTouchEnabled { get; set; } = true;
+
+    public bool WasKeyPressed(GameKey key) => (_keysThisFrame & (1u << (int)key)) != 0;
+
+    internal void BeginFrame(List<GameKey> keys)
+    {
+        PointerPressedThisFrame = false;
+        PointerReleasedThisFrame = false;
+        WheelDelta = 0f;
+        _keysThisFrame = 0;
+        for (var i = 0; i < keys.Count; i++)
+        {
+            _keysThisFrame |= 1u << (int)keys[i];
+        }
+    }
+}

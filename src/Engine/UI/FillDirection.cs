@@ -1,0 +1,10 @@
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>Where a filled image starts and which way it grows.</summary>
+public enum FillDirection : byte
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}

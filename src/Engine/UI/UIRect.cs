@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>
+/// The rectangle of a UI object, in canvas units, relative to its parent's rectangle (the canvas or a
+/// parent UI object). The anchored position is the object's <see cref="Transform.LocalPosition"/>
+/// (x, y): the offset of the pivot from the anchors' reference point. Its world position is the world
+/// point the pivot covers through the canvas and the camera.
+/// </summary>
+public sealed class UIRect : Component
+{
+    private static readonly Vector2 Half = new(0.5f, 0.5f);
+    private bool _clipsChildren;
+
+    public Vector2 AnchorMin { get; set; } = Half;
+
+    public Vector2 AnchorMax { get; set; } = Half;
+
+    /// <summary>(0, 0) bottom left, (1, 1) top right.</summary>
+    public Vector2 Pivot { get; set; } = Half;
+
+    /// <summary>Size beyond what the anchors span; with both anchors at one point it is the size.</summary>
+    public Vector2 SizeDelta { get; set; }
+
+    /// <summary>Clips its descendants to this rectangle, for drawing and for hit testing.</summary>
+    public bool ClipsChildren
+    {
+        get => _clipsChildren;
+        set
+        {
+            _clipsChildren = value;
+            Object?.EngineOrNull?.MarkDrawOrderChanged();
+        }
+    }
+
+    public Vector2 AnchoredPosition
+    {
+        get
+        {
+            var p = Transform.LocalPosition;
+            return new Vector2(p.X, p.Y);
+        }
+        set => Transform.LocalPosition = new Vector3(value, Transform.LocalPosition.Z);
+    }
+
+    /// <summary>The rectangle's size in canvas units as laid out now (before its own scale).</summary>
+    public Vector2 Size => UILayout.TryResolve(Transform, out var layout) ? layout.Size : SizeDelta;
+
+    /// <summary>Anchors both at one point with a fixed size.</summary>
+    public UIRect Place(Vector2 anchor, Vector2 size, Vector2 anchoredPosition = default)
+    {
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+        SizeDelta = size;
+        AnchoredPosition = anchoredPosition;
+        return this;
+    }
+
+    /// <summary>Fills the parent rectangle, inset by nothing.</summary>
+    public UIRect Stretch()
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        SizeDelta = Vector2.Zero;
+        AnchoredPosition = Vector2.Zero;
+        return this;
+    }
+
+    public UIRect WithPivot(Vector2 pivot)
+    {
+        Pivot = pivot;
+        return this;
+    }
+
+    /// <summary>The rectangle's centre as a screen point (pixels, bottom left origin).</summary>
+    public Vector2 ScreenCenter()
+    {
+        if (!UILayout.TryResolve(Transform, out var layout))
+        {
+            return Vector2.Zero;
+        }
+
+        return layout.CanvasToScreen(layout.LocalToCanvas(layout.LocalRectCenter));
+    }
+
+    internal override void OnAttached()
+    {
+        Transform.WorldPositionMapper = UIWorldMapper.Instance;
+        Object.Engine.MarkDrawOrderChanged();
+    }
+
+    internal override void OnDetached() => Transform.WorldPositionMapper = null;
+}

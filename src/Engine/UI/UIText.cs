@@ -1,0 +1,58 @@
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>A text laid out in its object's <see cref="UIRect"/>; sizes are in canvas units.</summary>
+public sealed class UIText : Component
+{
+    public string Text { get; set; } = "";
+
+    /// <summary>Glyph height in canvas units.</summary>
+    public float FontSize { get; set; } = 36f;
+
+    public Color Color { get; set; } = Color.White;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    public TextAlign Align { get; set; } = TextAlign.Center;
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>Outline thickness in canvas units; 0 for none.</summary>
+    public float OutlineWidth { get; set; }
+
+    /// <summary>Off by default: a label does not hide the button under it from the pointer.</summary>
+    public bool RaycastTarget { get; set; }
+
+    internal override void OnAttached() => Object.Engine.MarkDrawOrderChanged();
+
+    internal override void OnDetached() => Object.EngineOrNull?.MarkDrawOrderChanged();
+
+    internal void Draw(DrawList list, in UILayout layout, Rect clip)
+    {
+        if (Color.A <= 0f || string.IsNullOrEmpty(Text))
+        {
+            return;
+        }
+
+        var scale = layout.PixelScale.Y;
+        var fontPixels = FontSize * scale;
+        if (fontPixels <= 0f)
+        {
+            return;
+        }
+
+        ref var cmd = ref list.Add();
+        cmd.Kind = DrawKind.Text;
+        cmd.Text = Text;
+        cmd.Bounds = layout.PixelBounds();
+        cmd.FontPixels = fontPixels;
+        cmd.Align = Align;
+        cmd.Tint = Color;
+        cmd.OutlineColor = OutlineColor.WithAlpha(OutlineColor.A * Color.A);
+        cmd.OutlineWidth = OutlineWidth * scale;
+        cmd.Clip = clip;
+    }
+}
