@@ -1,0 +1,55 @@
+using System.Reflection;
+using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Game.Scenes;
+
+namespace KeyboardWorkshop.Game.Tests.Support;
+
+/// <summary>
+/// Headless hosts for game tests. Every host starts as a fresh process: the game's process-wide values are
+/// back at their class defaults before its first scene is built.
+/// </summary>
+public static class GameTestHost
+{
+    /// <summary>The name of the one scene a custom catalogue of <see cref="WithScene"/> holds.</summary>
+    public const string TestScene = "TestScene";
+
+    public static Assembly GameAssembly => typeof(GameManager).Assembly;
+
+    /// <summary>The real game, started in the named scene (a later scene skips the loading screen).</summary>
+    public static HeadlessHost StartIn(string sceneName, GameServices? services = null, HeadlessOptions? options = null) =>
+        new(GameScenes.Create(services ?? new GameServices()), sceneName, WithReset(options));
+
+    /// <summary>A host on a one-scene catalogue built by <paramref name="build"/>, for behaviour tests.</summary>
+    public static HeadlessHost WithScene(Action<SceneBuilder> build, HeadlessOptions? options = null) =>
+        new(new SceneCatalogue().Add(TestScene, build), TestScene, WithReset(options));
+
+    /// <summary>A host on a catalogue of several test scenes, started in <paramref name="firstScene"/>.</summary>
+    public static HeadlessHost WithScenes(string firstScene, HeadlessOptions? options, params (string Name, Action<SceneBuilder> Build)[] scenes)
+    {
+        var catalogue = new SceneCatalogue();
+        foreach (var (name, build) in scenes)
+        {
+            catalogue.Add(name, build);
+        }
+
+        return new HeadlessHost(catalogue, firstScene, WithReset(options));
+    }
+
+    /// <summary>Options with the game assembly reset; the given options' other values are kept.</summary>
+    public static HeadlessOptions WithReset(HeadlessOptions? options)
+    {
+        var o = options ?? new HeadlessOptions();
+        return new HeadlessOptions
+        {
+            StepSeconds = o.StepSeconds,
+            ScreenWidth = o.ScreenWidth,
+            ScreenHeight = o.ScreenHeight,
+            MaxStepSeconds = o.MaxStepSeconds,
+            DataFolder = o.DataFolder,
+            Prefs = o.Prefs,
+            AssetsRoot = o.AssetsRoot,
+            Platform = o.Platform,
+            ResetAssemblies = [GameAssembly, .. o.ResetAssemblies.Where(a => a != GameAssembly)],
+        };
+    }
+}
