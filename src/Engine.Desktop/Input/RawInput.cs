@@ -1,0 +1,4 @@
+namespace KeyboardWorkshop.Engine.Desktop;
+
+/// <summary>One SDL input event as the watch saw it: window pixels, SDL key code and modifiers.</summary>
+internal readonly record struct RawInput(RawInputKind Kind, int X, int Y, float Wheel = 0f, int KeyCode = 0, bool Alt = false);

@@ -1,0 +1,10 @@
+namespace KeyboardWorkshop.Engine.Desktop;
+
+internal enum RawInputKind : byte
+{
+    MouseDown,
+    MouseUp,
+    MouseMove,
+    MouseWheel,
+    Key,
+}

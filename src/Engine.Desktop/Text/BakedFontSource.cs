@@ -1,0 +1,129 @@
+using System.Globalization;
+using FontStashSharp;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace KeyboardWorkshop.Engine.Desktop;
+
+/// <summary>
+/// The game's font baked into BMFont atlases at a ladder of pixel sizes (<c>name-px.fnt</c> with its
+/// PNG pages beside it). Each size is loaded the first time a text needs it.
+/// </summary>
+public sealed class BakedFontSource : IFontSource
+{
+    private readonly string _folder;
+    private readonly string _name;
+    private readonly int[] _sizes;
+    private readonly SpriteFontBase?[] _fonts;
+    private readonly bool[] _failed;
+    private readonly ITextureLoader _loader;
+    private readonly ILog _log;
+    private readonly List<Texture2D> _pages = [];
+    private GraphicsDevice? _device;
+
+    private BakedFontSource(string folder, string name, int[] sizes, ITextureLoader loader, ILog log)
+    {
+        _folder = folder;
+        _name = name;
+        _sizes = sizes;
+        _fonts = new SpriteFontBase?[sizes.Length];
+        _failed = new bool[sizes.Length];
+        _loader = loader;
+        _log = log;
+    }
+
+    public string Description => $"baked font {_name} ({_sizes.Length} sizes, {_sizes[0]}-{_sizes[^1]} px) in {_folder}";
+
+    public IReadOnlyList<int> Sizes => _sizes;
+
+    /// <summary>The baked sizes of one font in a folder, or null when the folder has none.</summary>
+    public static BakedFontSource? TryOpen(string folder, string? name, ITextureLoader loader, ILog log)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return null;
+        }
+
+        var byName = new SortedDictionary<string, List<int>>(StringComparer.Ordinal);
+        foreach (var file in Directory.EnumerateFiles(folder, "*.fnt"))
+        {
+            if (TryParseFileName(Path.GetFileNameWithoutExtension(file), out var fontName, out int px))
+            {
+                if (!byName.TryGetValue(fontName, out var list))
+                {
+                    byName[fontName] = list = [];
+                }
+
+                list.Add(px);
+            }
+        }
+
+        List<int>? sizes = null;
+        if (name is not null ? !byName.TryGetValue(name, out sizes) : byName.Count == 0)
+        {
+            return null;
+        }
+
+        if (sizes is null)
+        {
+            var first = byName.First();
+            name = first.Key;
+            sizes = first.Value;
+        }
+
+        sizes.Sort();
+        return new BakedFontSource(folder, name!, [.. sizes], loader, log);
+    }
+
+    /// <summary>"title-24" is font "title" at 24 px.</summary>
+    public static bool TryParseFileName(string stem, out string name, out int pixels)
+    {
+        int dash = stem.LastIndexOf('-');
+        name = dash > 0 ? stem[..dash] : "";
+        pixels = 0;
+        return dash > 0 && int.TryParse(stem.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out pixels) && pixels > 0;
+    }
+
+    public void Attach(GraphicsDevice device) => _device = device;
+
+    public SpriteFontBase? Pick(float pixels, out float scale)
+    {
+        int i = FontLadder.Pick(_sizes, pixels, out scale);
+        return _fonts[i] ?? (_failed[i] ? null : Load(i));
+    }
+
+    public void Dispose()
+    {
+        foreach (var page in _pages)
+        {
+            page.Dispose();
+        }
+
+        _pages.Clear();
+    }
+
+    private SpriteFontBase? Load(int i)
+    {
+        string path = Path.Combine(_folder, $"{_name}-{_sizes[i]}.fnt");
+        try
+        {
+            var device = _device ?? throw new InvalidOperationException("no graphics device attached");
+            _fonts[i] = StaticSpriteFont.FromBMFont(File.ReadAllText(path), page => LoadPage(device, page));
+        }
+#pragma warning disable CA1031 // a broken atlas must not end the game
+        catch (Exception e)
+        {
+            _failed[i] = true;
+            _log.Warning($"Font atlas {path} could not be loaded; texts of that size are not drawn: {e.Message}");
+        }
+#pragma warning restore CA1031
+
+        return _fonts[i];
+    }
+
+    private TextureWithOffset LoadPage(GraphicsDevice device, string page)
+    {
+        var texture = _loader.Load(device, Path.Combine(_folder, page));
+        _pages.Add(texture);
+        return new TextureWithOffset(texture);
+    }
+}

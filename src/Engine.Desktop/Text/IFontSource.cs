@@ -1,0 +1,21 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace KeyboardWorkshop.Engine.Desktop;
+
+/// <summary>Where the text renderer gets a font for each on-screen size. Swappable: baked atlases, a TTF, none.</summary>
+public interface IFontSource : IDisposable
+{
+    /// <summary>Names where the glyphs come from, for the log.</summary>
+    string Description { get; }
+
+    /// <summary>Called once the graphics device exists, before the first <see cref="Pick"/>.</summary>
+    void Attach(GraphicsDevice device);
+
+    /// <summary>
+    /// The font for text whose glyphs should be <paramref name="pixels"/> tall on screen, and the scale to
+    /// draw it at (at most 1 unless the wanted size is beyond the largest the source has). Null when there
+    /// is no font.
+    /// </summary>
+    SpriteFontBase? Pick(float pixels, out float scale);
+}

@@ -1,0 +1,325 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+
+namespace KeyboardWorkshop.Engine.Desktop;
+
+/// <summary>
+/// The game's desktop window. Each MonoGame update runs one engine frame on the real (or fixed) step, and
+/// each draw collects and draws what that frame shows, letterboxed to 16:9.
+/// </summary>
+public sealed class DesktopWindow : Game
+{
+    private readonly IHostedEngine _engine;
+    private readonly DesktopWindowOptions _options;
+    private readonly IFontSource _fonts;
+    private readonly ITextureLoader _textureLoader;
+    private readonly DesktopVibration _vibration;
+    private readonly ILog _log;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly FramePacer _pacer;
+    private readonly RawInputQueue _input = new();
+    private readonly RawInput[] _drained = new RawInput[512];
+    private readonly PointerTranslator _pointer = new();
+    private readonly DrawList _drawList = new();
+    private readonly List<TextureAsset> _preload = [];
+    private SdlEventWatch? _watch;
+    private TextureCache? _textures;
+    private DrawListRenderer? _renderer;
+    private RenderTarget2D? _capture;
+    private GameArea _area;
+    private Point _windowedSize;
+    private int _framesDrawn;
+    private bool _screenshotRequested;
+    private bool _resizing;
+    private bool _shutDown;
+
+    public DesktopWindow(IHostedEngine engine, DesktopWindowOptions options, IFontSource fonts,
+        ITextureLoader textureLoader, DesktopVibration vibration, ILog log)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        _engine = engine;
+        _options = options;
+        _fonts = fonts;
+        _textureLoader = textureLoader;
+        _vibration = vibration;
+        _log = log;
+        _pacer = new FramePacer(options.FixedStep, options.FrameCap);
+        _windowedSize = new Point(Math.Max(options.Width, DesktopWindowOptions.MinWidth), Math.Max(options.Height, DesktopWindowOptions.MinHeight));
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = _windowedSize.X,
+            PreferredBackBufferHeight = _windowedSize.Y,
+            SynchronizeWithVerticalRetrace = !options.FixedStep,
+            HardwareModeSwitch = false,
+        };
+        IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = options.Title;
+    }
+
+    /// <summary>0 after a normal run; 1 when the requested screenshot could not be written.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>The game area in window pixels as of the last frame.</summary>
+    public GameArea Area => _area;
+
+    public int FramesDrawn => _framesDrawn;
+
+    /// <summary>Loads textures before their first draw (at once if the device is up, else when it is).</summary>
+    public void Preload(IEnumerable<TextureAsset> assets)
+    {
+        if (_textures is null)
+        {
+            _preload.AddRange(assets);
+        }
+        else
+        {
+            _textures.Preload(assets);
+        }
+    }
+
+    /// <summary>Asks for a screenshot of the next frame, as F12 does.</summary>
+    public void RequestScreenshot() => _screenshotRequested = true;
+
+    protected override void Initialize()
+    {
+        SdlNative.SetWindowMinimumSize(Window.Handle, DesktopWindowOptions.MinWidth, DesktopWindowOptions.MinHeight);
+        _watch = new SdlEventWatch(_input);
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        _vibration.GamepadsReady = true;
+        if (_options.Fullscreen)
+        {
+            ToggleFullscreen();
+        }
+
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        _textures = new TextureCache(GraphicsDevice, _textureLoader, _log);
+        _fonts.Attach(GraphicsDevice);
+        _renderer = new DrawListRenderer(GraphicsDevice, _textures, new TextRenderer(_fonts));
+        _textures.Preload(_preload);
+        _preload.Clear();
+        UpdateGameArea();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        double delta = _pacer.NextFrame();
+        PumpInput();
+        UpdateGameArea();
+        _engine.RunFrame(delta);
+        _vibration.Advance(delta);
+        if (_engine.QuitRequested)
+        {
+            Exit();
+        }
+
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        _engine.CollectDraw(_drawList);
+        _framesDrawn++;
+        bool last = _options.Frames > 0 && _framesDrawn >= _options.Frames;
+        string? shot = last ? _options.ScreenshotPath : null;
+        if (_screenshotRequested)
+        {
+            shot ??= ScreenshotWriter.NewPath(_options.ScreenshotFolder, DateTime.Now);
+            _screenshotRequested = false;
+        }
+
+        if (shot is null)
+        {
+            DrawToWindow();
+        }
+        else
+        {
+            DrawAndCapture(shot);
+        }
+
+        base.Draw(gameTime);
+        if (last)
+        {
+            Exit();
+        }
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        ShutDownEngine();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            ShutDownEngine();
+            _watch?.Dispose();
+            _renderer?.Dispose();
+            _textures?.Dispose();
+            _capture?.Dispose();
+        }
+
+        base.Dispose(disposing);
+    }
+
+    private void ShutDownEngine()
+    {
+        if (_shutDown)
+        {
+            return;
+        }
+
+        _shutDown = true;
+        _engine.Shutdown();
+    }
+
+    private void PumpInput()
+    {
+        int n = _input.DrainInto(_drained);
+        for (int i = 0; i < n; i++)
+        {
+            ref readonly var raw = ref _drained[i];
+            if (raw.Kind == RawInputKind.Key)
+            {
+                OnKey(raw);
+            }
+            else if (_pointer.TryTranslate(raw, _area, out var e))
+            {
+                _engine.PushPointer(e);
+            }
+        }
+    }
+
+    private void OnKey(in RawInput raw)
+    {
+        switch (KeyRouter.Route(raw.KeyCode, raw.Alt, out var key))
+        {
+            case HostKeyAction.Game:
+                _engine.PushKey(key);
+                break;
+            case HostKeyAction.ToggleFullscreen:
+                ToggleFullscreen();
+                break;
+            case HostKeyAction.Screenshot:
+                _screenshotRequested = true;
+                break;
+        }
+    }
+
+    /// <summary>Borderless fullscreen at the desktop's resolution, and back to the last windowed size.</summary>
+    private void ToggleFullscreen()
+    {
+        _resizing = true;
+        if (!_graphics.IsFullScreen)
+        {
+            var bounds = Window.ClientBounds;
+            if (bounds.Width > 0 && bounds.Height > 0)
+            {
+                _windowedSize = new Point(bounds.Width, bounds.Height);
+            }
+
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+            _graphics.IsFullScreen = true;
+        }
+        else
+        {
+            _graphics.PreferredBackBufferWidth = _windowedSize.X;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+            _graphics.IsFullScreen = false;
+        }
+
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        var bounds = Window.ClientBounds;
+        if (_resizing || bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            return;
+        }
+
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+
+    /// <summary>Fits the game area to the back buffer; a minimised window keeps the last size.</summary>
+    private void UpdateGameArea()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var fitted = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        if (fitted.Width <= 0 || fitted == _area)
+        {
+            return;
+        }
+
+        bool sizeChanged = fitted.Width != _area.Width || fitted.Height != _area.Height;
+        _area = fitted;
+        if (sizeChanged)
+        {
+            _engine.SetScreenSize(_area.Width, _area.Height);
+        }
+    }
+
+    private void DrawToWindow()
+    {
+        var device = GraphicsDevice;
+        var pp = device.PresentationParameters;
+        var full = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        device.SetRenderTarget(null);
+        device.Viewport = full;
+        device.Clear(XnaColor.Black);
+        var target = new XnaRectangle(_area.X + (int)_vibration.OffsetX, _area.Y + (int)_vibration.OffsetY, _area.Width, _area.Height);
+        device.Viewport = new Viewport(target);
+        _renderer!.Draw(_drawList, target, _options.Background);
+        device.Viewport = full;
+    }
+
+    /// <summary>Draws the frame into a render target, writes it, then shows it in the window.</summary>
+    private void DrawAndCapture(string path)
+    {
+        var device = GraphicsDevice;
+        if (_capture is null || _capture.Width != _area.Width || _capture.Height != _area.Height)
+        {
+            _capture?.Dispose();
+            _capture = new RenderTarget2D(device, _area.Width, _area.Height, false, SurfaceFormat.Color, DepthFormat.None);
+        }
+
+        device.SetRenderTarget(_capture);
+        _renderer!.Draw(_drawList, new XnaRectangle(0, 0, _area.Width, _area.Height), _options.Background);
+        device.SetRenderTarget(null);
+        try
+        {
+            ScreenshotWriter.Write(_capture, path);
+            _log.Info("Screenshot written to " + path);
+        }
+#pragma warning disable CA1031 // a full disk must not end the game
+        catch (Exception e)
+        {
+            ExitCode = 1;
+            _log.Error("Screenshot " + path + " could not be written: " + e.Message);
+        }
+#pragma warning restore CA1031
+
+        var pp = device.PresentationParameters;
+        device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        device.Clear(XnaColor.Black);
+        _renderer.Blit(_capture, new XnaRectangle(_area.X, _area.Y, _area.Width, _area.Height));
+    }
+}

@@ -1,0 +1,31 @@
+namespace KeyboardWorkshop.Engine.Desktop;
+
+/// <summary>How the window starts and, for scripted runs, when it stops.</summary>
+public sealed record DesktopWindowOptions
+{
+    public const int MinWidth = 960;
+    public const int MinHeight = 540;
+
+    public string Title { get; init; } = "Keyboard Workshop";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Every frame is exactly 1/60 s of game and real time, with no vsync and no frame cap.</summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>Quit after this many frames; 0 runs until the game or the player quits.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Where the last frame is written as a PNG before quitting, if anywhere.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Where F12 writes its PNGs.</summary>
+    public string ScreenshotFolder { get; init; } = "screenshots";
+
+    /// <summary>The frame rate the loop never exceeds (vsync or not).</summary>
+    public double FrameCap { get; init; } = 60;
+
+    /// <summary>What the game area shows under the first draw command.</summary>
+    public Color Background { get; init; } = Color.Black;
+}

@@ -1,0 +1,216 @@
+using System.CommandLine;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace KeyboardWorkshop;
+
+/// <summary>
+/// Parses and checks the program's arguments without touching the disk, so a bad argument changes nothing.
+/// </summary>
+public static partial class CommandLine
+{
+    /// <summary>The exit code for arguments that cannot be used.</summary>
+    public const int BadArgumentsExitCode = 2;
+
+    public const int MaxSide = 16384;
+
+    private static readonly Option<string?> DataDir = new("--data-dir")
+    {
+        Description = "Folder for the preference file, log, screenshots and pictures (default: the platform's application data folder)",
+        HelpName = "DIR",
+    };
+
+    private static readonly Option<string?> Size = new("--size")
+    {
+        Description = $"Window size, at least {DesktopMinWidth}x{DesktopMinHeight} (default {ProgramOptions.DefaultWidth}x{ProgramOptions.DefaultHeight})",
+        HelpName = "WIDTHxHEIGHT",
+    };
+
+    private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in borderless fullscreen (F11 or Alt+Enter toggles)" };
+    private static readonly Option<bool> Offline = new("--offline") { Description = "Report the network as unreachable" };
+    private static readonly Option<bool> Reset = new("--reset") { Description = "Start as a fresh installation: the preference file is moved aside, never deleted" };
+
+    private static readonly Option<string?> Frames = new("--frames")
+    {
+        Description = "Quit after N frames (scripted runs and tests)",
+        HelpName = "N",
+    };
+
+    private static readonly Option<string?> Screenshot = new("--screenshot")
+    {
+        Description = "Write the last frame to this PNG file before quitting (needs --frames)",
+        HelpName = "PATH",
+    };
+
+    private static readonly Option<bool> FixedStep = new("--fixed-step")
+    {
+        Description = "Advance exactly 1/60 s of game and real time per frame, with no vsync and no frame cap",
+    };
+
+    private const int DesktopMinWidth = Engine.Desktop.DesktopWindowOptions.MinWidth;
+    private const int DesktopMinHeight = Engine.Desktop.DesktopWindowOptions.MinHeight;
+
+    private static readonly RootCommand Root = BuildCommand();
+
+    public static CommandLineOutcome Parse(string[] args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var result = Root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            return CommandLineOutcome.Fail(result.Errors[0].Message);
+        }
+
+        // The only built-in action left on the command is help.
+        return result.Action is not null ? CommandLineOutcome.Help : Check(result);
+    }
+
+    public static string HelpText()
+    {
+        using var output = new StringWriter(CultureInfo.InvariantCulture);
+        Root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = output });
+        return output.ToString();
+    }
+
+    private static CommandLineOutcome Check(ParseResult result)
+    {
+        var options = new ProgramOptions
+        {
+            Fullscreen = result.GetValue(Fullscreen),
+            Offline = result.GetValue(Offline),
+            Reset = result.GetValue(Reset),
+            FixedStep = result.GetValue(FixedStep),
+        };
+
+        string? error = null;
+        options = CheckSize(result.GetValue(Size), options, ref error);
+        options = CheckFrames(result.GetValue(Frames), options, ref error);
+        options = CheckDataDir(result.GetValue(DataDir), options, ref error);
+        options = CheckScreenshot(result.GetValue(Screenshot), options, ref error);
+        return error is null ? CommandLineOutcome.Run(options) : CommandLineOutcome.Fail(error);
+    }
+
+    private static ProgramOptions CheckSize(string? value, ProgramOptions options, ref string? error)
+    {
+        if (value is null || error is not null)
+        {
+            return options;
+        }
+
+        var match = SizePattern().Match(value);
+        if (!match.Success
+            || !int.TryParse(match.Groups[1].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            || !int.TryParse(match.Groups[2].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out int height))
+        {
+            error = $"--size wants WIDTHxHEIGHT in pixels, such as 1280x720, not '{value}'.";
+            return options;
+        }
+
+        if (width < DesktopMinWidth || height < DesktopMinHeight || width > MaxSide || height > MaxSide)
+        {
+            error = $"--size {value} is outside {DesktopMinWidth}x{DesktopMinHeight} to {MaxSide}x{MaxSide}.";
+            return options;
+        }
+
+        return options with { Width = width, Height = height };
+    }
+
+    private static ProgramOptions CheckFrames(string? value, ProgramOptions options, ref string? error)
+    {
+        if (value is null || error is not null)
+        {
+            return options;
+        }
+
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+        {
+            error = $"--frames wants a whole number of frames, at least 1, not '{value}'.";
+            return options;
+        }
+
+        return options with { Frames = frames };
+    }
+
+    private static ProgramOptions CheckDataDir(string? value, ProgramOptions options, ref string? error)
+    {
+        if (value is null || error is not null)
+        {
+            return options;
+        }
+
+        if (!TryFullPath(value, out string full))
+        {
+            error = $"--data-dir '{value}' is not a usable folder path.";
+        }
+        else if (File.Exists(full))
+        {
+            error = $"--data-dir '{value}' is a file, not a folder.";
+        }
+
+        return options with { DataDir = full };
+    }
+
+    private static ProgramOptions CheckScreenshot(string? value, ProgramOptions options, ref string? error)
+    {
+        if (value is null || error is not null)
+        {
+            return options;
+        }
+
+        if (!TryFullPath(value, out string full) || Directory.Exists(full))
+        {
+            error = $"--screenshot '{value}' is not a usable file path.";
+        }
+        else if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            error = $"--screenshot '{value}' must name a .png file.";
+        }
+        else if (!Directory.Exists(Path.GetDirectoryName(full)))
+        {
+            error = $"--screenshot '{value}': the folder {Path.GetDirectoryName(full)} does not exist.";
+        }
+        else if (options.Frames == 0)
+        {
+            error = "--screenshot needs --frames N, to know which frame is the last.";
+        }
+
+        return options with { ScreenshotPath = full };
+    }
+
+    private static bool TryFullPath(string value, out string full)
+    {
+        full = "";
+        if (string.IsNullOrWhiteSpace(value) || value.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
+        {
+            return false;
+        }
+
+        try
+        {
+            full = Path.GetFullPath(value);
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
+        }
+    }
+
+    private static RootCommand BuildCommand()
+    {
+        // Room here for later options: the ad SDK's test mode and fault settings, an automation port file.
+        var root = new RootCommand("Keyboard Workshop: pick a toy keyboard and decorate its keys.")
+        {
+            DataDir, Size, Fullscreen, Offline, Reset, Frames, Screenshot, FixedStep,
+        };
+        foreach (var version in root.Options.OfType<VersionOption>().ToList())
+        {
+            root.Options.Remove(version);
+        }
+
+        return root;
+    }
+
+    [GeneratedRegex(@"^\s*(\d{1,6})\s*[xX×]\s*(\d{1,6})\s*$")]
+    private static partial Regex SizePattern();
+}

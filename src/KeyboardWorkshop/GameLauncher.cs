@@ -1,0 +1,69 @@
+using KeyboardWorkshop.Demo;
+using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Desktop;
+
+namespace KeyboardWorkshop;
+
+/// <summary>The composition root: the data folder, log, sound, fonts and textures, the game, and the window.</summary>
+internal static class GameLauncher
+{
+    public static int Run(ProgramOptions options)
+    {
+        string data = DataFolder.Resolve(options.DataDir);
+        using var log = new ConsoleFileLog(data);
+        try
+        {
+            return RunWithLog(options, data, log);
+        }
+#pragma warning disable CA1031 // the last line of defence: log it, exit non-zero
+        catch (Exception e)
+        {
+            log.Error("The game stopped: " + e);
+            return 1;
+        }
+#pragma warning restore CA1031
+    }
+
+    private static int RunWithLog(ProgramOptions options, string data, ILog log)
+    {
+        if (options.Reset && !FilePreferenceStore.MoveAsideForReset(data, log))
+        {
+            return 1;
+        }
+
+        // Sound first, so the game's first frame can already be heard.
+        using var audio = new DesktopAudioOutput(log);
+        audio.Initialise();
+        var vibration = new DesktopVibration();
+        var textures = new PngTextureLoader();
+        using var fonts = FontSources.Find(FontsFolder(), fontName: null, textures, log);
+        var engine = new DemoEngine(audio, vibration, log, data, Path.Combine(AppContext.BaseDirectory, "demo"), options.Offline);
+        using var window = new DesktopWindow(engine, WindowOptions(options, data), fonts, textures, vibration, log);
+        window.Preload(engine.Textures);
+        window.Run();
+        return window.ExitCode;
+    }
+
+    private static DesktopWindowOptions WindowOptions(ProgramOptions options, string data) => new()
+    {
+        Width = options.Width,
+        Height = options.Height,
+        Fullscreen = options.Fullscreen,
+        FixedStep = options.FixedStep,
+        Frames = options.Frames,
+        ScreenshotPath = options.ScreenshotPath,
+        ScreenshotFolder = Path.Combine(data, DataFolder.ScreenshotsName),
+    };
+
+    private static string FontsFolder()
+    {
+        try
+        {
+            return Path.Combine(AssetsLocator.Find(), "fonts");
+        }
+        catch (AssetMissingException)
+        {
+            return Path.Combine(AppContext.BaseDirectory, AssetsLocator.FolderName, "fonts");
+        }
+    }
+}

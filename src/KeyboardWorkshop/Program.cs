@@ -1,0 +1,29 @@
+namespace KeyboardWorkshop;
+
+internal static class Program
+{
+    public static int Main(string[] args)
+    {
+        var outcome = CommandLine.Parse(args);
+        if (outcome.HelpRequested)
+        {
+            Console.Out.Write(CommandLine.HelpText());
+            return 0;
+        }
+
+        if (outcome.Options is not { } options)
+        {
+            Console.Error.WriteLine("keyboard-workshop: " + outcome.Error);
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return CommandLine.BadArgumentsExitCode;
+        }
+
+        if (DisplayCheck.IsMissing(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(), out string message))
+        {
+            Console.Error.WriteLine(message);
+            return 1;
+        }
+
+        return GameLauncher.Run(options);
+    }
+}
