@@ -333,15 +333,16 @@ public sealed class AdMediation
         lines.Add($"SDK key: {KeyText()}");
         lines.Add($"User id: {(_userId.Length == 0 ? "(none)" : _userId)}");
         lines.Add(string.Create(CultureInfo.InvariantCulture,
-            $"Loads take {Settings.MinLoadLatencySeconds:0.##}-{Settings.MaxLoadLatencySeconds:0.##} s, fill rate {Settings.FillRate:0.##}, failures after {Settings.MinFailureLatencySeconds:0.##} s at the soonest"));
+            $"Loads take {Settings.MinLoadLatencySeconds:0.##}-{Settings.MaxLoadLatencySeconds:0.##} s, fill rate {Settings.FillRate:0.##}"));
+        lines.Add(string.Create(CultureInfo.InvariantCulture, $"Failures come after {Settings.MinFailureLatencySeconds:0.##} s at the soonest"));
         lines.Add($"Faults: {FaultText()}");
-        lines.Add("Nothing about the player is collected or sent.");
+        lines.Add("Nothing about the player is collected or sent");
         lines.Add("");
         lines.Add(_sdk.Units.Count == 0 ? "No ad units yet." : "Ad units:");
         foreach (var unit in _sdk.Units)
         {
             var shown = unit.Format == AdFormat.Banner ? (unit.IsVisible ? ", shown" : ", hidden") : "";
-            lines.Add($"  {unit.Format}  \"{unit.Id}\"  {unit.State}{shown}");
+            lines.Add($"  {FormatName(unit.Format)}  \"{unit.Id}\"  {unit.State}{shown}");
         }
     }
 
@@ -351,6 +352,13 @@ public sealed class AdMediation
         AdMediationState.Initializing => Settings.InitializationNeverCompletes ? "initialising (set never to complete)" : "initialising",
         AdMediationState.Initialized => "initialised",
         _ => "stopped: no valid SDK key",
+    };
+
+    private static string FormatName(AdFormat format) => format switch
+    {
+        AdFormat.Banner => "Banner",
+        AdFormat.Interstitial => "Interstitial",
+        _ => "Rewarded video",
     };
 
     private string KeyText() =>

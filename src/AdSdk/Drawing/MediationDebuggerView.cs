@@ -36,7 +36,9 @@ internal sealed class MediationDebuggerView
         var headerHeight = close.Height + (close.Height * 0.5f);
         AdPainter.Fill(list, panel with { Height = headerHeight }, Header);
         var margin = close.Height * 0.4f;
-        AdPainter.Text(list, Title, new Rect(panel.X + margin, panel.Y, panel.Width - close.Width - (2f * margin), headerHeight), close.Height * 0.55f, TextAlign.Left, Color.White);
+        var titleWidth = panel.Width - close.Width - (3f * margin);
+        var titlePixels = Math.Min(close.Height * 0.55f, titleWidth / 17f);
+        AdPainter.Text(list, Title, new Rect(panel.X + margin, panel.Y, titleWidth, headerHeight), titlePixels, TextAlign.Left, Color.White);
         FullScreenPainter.CloseButton(list, close, AdTexts.Close);
         DrawLines(list, panel, headerHeight, margin);
     }
@@ -46,10 +48,13 @@ internal sealed class MediationDebuggerView
         var top = panel.Y + headerHeight + margin;
         var room = panel.YMax - margin - top;
         var lineHeight = Math.Min(room / Math.Max(1, _lines.Count), headerHeight * 0.5f);
+        var width = panel.Width - (2f * margin);
+        // Lines are at most about 45 characters; keep them inside a narrow window too.
+        var fontPixels = Math.Min(lineHeight * 0.75f, width / 26f);
         for (var i = 0; i < _lines.Count; i++)
         {
-            var bounds = new Rect(panel.X + margin, top + (i * lineHeight), panel.Width - (2f * margin), lineHeight);
-            AdPainter.Text(list, _lines[i], bounds, lineHeight * 0.75f, TextAlign.Left, Ink, panel);
+            var bounds = new Rect(panel.X + margin, top + (i * lineHeight), width, lineHeight);
+            AdPainter.Text(list, _lines[i], bounds, fontPixels, TextAlign.Left, Ink, panel);
         }
     }
 }
