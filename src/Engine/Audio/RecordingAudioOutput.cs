@@ -1,0 +1,104 @@
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>
+/// The audio output of tests: plays nothing and records every voice. A one-shot ends once its clip's
+/// length has passed on the clock (real time: sound goes on while game time is stopped); a loop never
+/// ends by itself. The clock is advanced by the host each frame (<see cref="Advance"/>) unless
+/// <see cref="Clock"/> is given.
+/// </summary>
+public sealed class RecordingAudioOutput : IAudioOutput
+{
+    private readonly List<RecordedVoice> _voices = new();
+    private double _ownTime;
+
+    /// <summary>Every voice ever started, by id.</summary>
+    public IReadOnlyList<RecordedVoice> Voices => _voices;
+
+    /// <summary>Where the current time comes from; by default the time advanced by <see cref="Advance"/>.</summary>
+    public Func<double>? Clock { get; set; }
+
+    public double Now => Clock?.Invoke() ?? _ownTime;
+
+    public void Advance(double seconds) => _ownTime += seconds;
+
+    public int Play(SoundClip clip, float volume, bool loop)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        var voice = new RecordedVoice(this, _voices.Count, clip, volume, loop, Now);
+        _voices.Add(voice);
+        return voice.Id;
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (Find(voice) is { } v)
+        {
+            v.Volume = volume;
+        }
+    }
+
+    public void Stop(int voice)
+    {
+        if (Find(voice) is { } v && v.IsPlaying)
+        {
+            v.StoppedAt = Now;
+        }
+    }
+
+    public bool IsPlaying(int voice) => Find(voice)?.IsPlaying ?? false;
+
+    /// <summary>Voices sounding now.</summary>
+    public int PlayingCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var v in _voices)
+            {
+                if (v.IsPlaying)
+                {
+                    n++;
+                }
+            }
+
+            return n;
+        }
+    }
+
+    /// <summary>The voices of a clip that sound now, latest last.</summary>
+    public List<RecordedVoice> PlayingOf(SoundClip clip) => _voices.FindAll(v => v.Clip == clip && v.IsPlaying);
+
+    private RecordedVoice? Find(int voice) => voice >= 0 && voice < _voices.Count ? _voices[voice] : null;
+}
+
+/// <summary>One voice as the recording output saw it.</summary>
+public sealed class RecordedVoice
+{
+    private readonly RecordingAudioOutput _output;
+
+    internal RecordedVoice(RecordingAudioOutput output, int id, SoundClip clip, float volume, bool loop, double startedAt)
+    {
+        _output = output;
+        Id = id;
+        Clip = clip;
+        Volume = volume;
+        Loop = loop;
+        StartedAt = startedAt;
+    }
+
+    public int Id { get; }
+    public SoundClip Clip { get; }
+    public float Volume { get; internal set; }
+    public bool Loop { get; }
+    public double StartedAt { get; }
+
+    /// <summary>When the voice was stopped; null while it was never stopped.</summary>
+    public double? StoppedAt { get; internal set; }
+
+    public bool WasStopped => StoppedAt.HasValue;
+
+    public bool IsPlaying => !StoppedAt.HasValue && (Loop || _output.Now < StartedAt + Clip.LengthSeconds);
+
+    public override string ToString() =>
+        $"voice {Id}: {Clip.Name} at {Volume:0.###}{(Loop ? " loop" : "")}{(IsPlaying ? " playing" : " ended")}";
+}

@@ -1,0 +1,14 @@
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>The procedural animations of a scene object.</summary>
+public enum AnimationKind : byte
+{
+    /// <summary>Up and down: local y ± amplitude (local units), speed cycles per second.</summary>
+    Bob,
+    /// <summary>Grows and shrinks: local scale × (1 ± amplitude), speed cycles per second.</summary>
+    Pulse,
+    /// <summary>Rocks: local z rotation ± amplitude degrees, speed cycles per second.</summary>
+    Sway,
+    /// <summary>Turns: local z rotation grows by speed degrees per second (amplitude unused).</summary>
+    Spin,
+}

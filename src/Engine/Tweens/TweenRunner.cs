@@ -1,0 +1,146 @@
+using System.Numerics;
+
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>
+/// Runs the engine's tweens in the tween phase of each frame, on game time.
+/// Combination rule: every active tween applies once per frame in the order the tweens were started, so
+/// where several drive one value the latest started wins while it runs; a tween that ends sets exactly
+/// its end value in its turn and then runs its completion. A tween started by a completion applies in
+/// the same pass. A tween whose object is destroyed (or whose scene is replaced) ends silently, without
+/// its completion; tweens on kept objects go on across scene loads.
+/// </summary>
+public sealed class TweenRunner
+{
+    /// <summary>
+    /// Slack when comparing times: 60 steps of 1/60 s add up to a hair under 1 s, and a one-second
+    /// tween must still end in the 60th frame.
+    /// </summary>
+    internal const double TimeEpsilon = 1e-9;
+
+    private readonly List<Tween> _active = new(256);
+    private readonly Stack<Tween> _pool = new(256);
+    private readonly Action<Action> _runGuarded;
+    private readonly Func<double> _now;
+    private bool _updating;
+
+    /// <param name="now">The current game time.</param>
+    /// <param name="runGuarded">Runs a completion action so that an exception is logged and ends only that action.</param>
+    public TweenRunner(Func<double> now, Action<Action> runGuarded)
+    {
+        _now = now;
+        _runGuarded = runGuarded;
+    }
+
+    /// <summary>Tweens running or waiting out a delay.</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < _active.Count; i++)
+            {
+                if (_active[i].IsActive)
+                {
+                    n++;
+                }
+            }
+
+            return n;
+        }
+    }
+
+    /// <summary>Tweens waiting in the pool for reuse.</summary>
+    public int PooledCount => _pool.Count;
+
+    internal Tween Start(TweenKind kind, SceneObject owner, Vector3 to, double duration)
+    {
+        var tween = _pool.Count > 0 ? _pool.Pop() : new Tween();
+        tween.Init(this, kind, owner, to, duration, _now());
+        _active.Add(tween);
+        return tween;
+    }
+
+    /// <summary>The tween phase: applies every active tween in start order at the current game time.</summary>
+    public void Update()
+    {
+        var now = _now();
+        _updating = true;
+        // Count is read each time round: tweens started by completions join this pass.
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var tween = _active[i];
+            if (!tween.IsActive)
+            {
+                continue;
+            }
+
+            if (tween.Owner.IsDestroyed)
+            {
+                tween.Kill();
+                continue;
+            }
+
+            tween.Advance(now);
+        }
+
+        _updating = false;
+        ReleaseEnded();
+    }
+
+    /// <summary>Kills the tweens of one object (all its targets), without completions.</summary>
+    public void KillTweensOf(SceneObject owner)
+    {
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var tween = _active[i];
+            if (tween.IsActive && ReferenceEquals(tween.Owner, owner))
+            {
+                tween.Kill();
+            }
+        }
+    }
+
+    /// <summary>Kills every tween whose object is destroyed; the engine calls it after a scene is replaced.</summary>
+    public void KillDestroyed()
+    {
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var tween = _active[i];
+            if (tween.IsActive && tween.Owner.IsDestroyed)
+            {
+                tween.Kill();
+            }
+        }
+
+        ReleaseEnded();
+    }
+
+    internal void RunCompletion(Action action) => _runGuarded(action);
+
+    /// <summary>Moves ended tweens to the pool, keeping the start order of the rest.</summary>
+    private void ReleaseEnded()
+    {
+        if (_updating)
+        {
+            return;
+        }
+
+        var kept = 0;
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var tween = _active[i];
+            if (tween.IsActive)
+            {
+                _active[kept++] = tween;
+            }
+            else
+            {
+                tween.Clear();
+                _pool.Push(tween);
+            }
+        }
+
+        _active.RemoveRange(kept, _active.Count - kept);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+
+namespace KeyboardWorkshop.Engine;
+
+/// <summary>
+/// Starting tweens. Each starts at once, runs on game time (a time scale of 0 holds it), eases with
+/// <see cref="Ease.OutQuad"/> unless told otherwise, and ends in the first frame whose game time is at
+/// least its start plus its delay and duration, setting exactly the end value. It dies with the scene
+/// object it moves. See <see cref="TweenRunner"/> for how tweens on one value combine.
+/// </summary>
+public static class Tweens
+{
+    /// <summary>World position.</summary>
+    public static Tween MoveTo(this Transform transform, Vector3 world, double duration) =>
+        Start(transform, TweenKind.Position, world, duration);
+
+    /// <summary>World x only; y and z stay free for code and other tweens.</summary>
+    public static Tween MoveXTo(this Transform transform, float worldX, double duration) =>
+        Start(transform, TweenKind.PositionX, new Vector3(worldX, 0f, 0f), duration);
+
+    public static Tween LocalMoveTo(this Transform transform, Vector3 local, double duration) =>
+        Start(transform, TweenKind.LocalPosition, local, duration);
+
+    /// <summary>
+    /// Turns the LOCAL rotation to the Euler angles the shortest way on each axis (from 170 to -170 is
+    /// 20 degrees, across ±180). A child, such as a key hung on the pin, turns with its parent besides.
+    /// </summary>
+    public static Tween RotateTo(this Transform transform, Vector3 euler, double duration) =>
+        Start(transform, TweenKind.LocalRotation, euler, duration);
+
+    /// <summary>Local scale, the same on all three axes.</summary>
+    public static Tween ScaleTo(this Transform transform, float uniform, double duration) =>
+        Start(transform, TweenKind.LocalScale, new Vector3(uniform), duration);
+
+    public static Tween FadeTo(this UIImage image, float alpha, double duration)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        var tween = Runner(image.Object).Start(TweenKind.ImageAlpha, image.Object, new Vector3(alpha, 0f, 0f), duration);
+        tween.SetTargets(null, image, null, null);
+        return tween;
+    }
+
+    public static Tween FadeTo(this UIText text, float alpha, double duration)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var tween = Runner(text.Object).Start(TweenKind.TextAlpha, text.Object, new Vector3(alpha, 0f, 0f), duration);
+        tween.SetTargets(null, null, text, null);
+        return tween;
+    }
+
+    /// <summary>The camera's view size (half the visible height).</summary>
+    public static Tween ViewSizeTo(this Camera camera, float size, double duration)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        var tween = Runner(camera.Object).Start(TweenKind.CameraViewSize, camera.Object, new Vector3(size, 0f, 0f), duration);
+        tween.SetTargets(null, null, null, camera);
+        return tween;
+    }
+
+    /// <summary>Kills every tween on the object (its transform, image, text or camera), without completions.</summary>
+    public static void KillTweens(this SceneObject sceneObject)
+    {
+        ArgumentNullException.ThrowIfNull(sceneObject);
+        sceneObject.EngineOrNull?.Tweens.KillTweensOf(sceneObject);
+    }
+
+    private static Tween Start(Transform transform, TweenKind kind, Vector3 to, double duration)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        var tween = Runner(transform.Object).Start(kind, transform.Object, to, duration);
+        tween.SetTargets(transform, null, null, null);
+        return tween;
+    }
+
+    private static TweenRunner Runner(SceneObject target) => target.Engine.Tweens;
+}
