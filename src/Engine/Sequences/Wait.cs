@@ -36,7 +36,8 @@ public readonly struct Wait
     /// <summary>Seconds of real time, which no time scale stops.</summary>
     public static Wait RealSeconds(double seconds) => new(WaitKind.RealSeconds, seconds, null);
 
-    /// <summary>Until another sequence has ended (finished, stopped or thrown).</summary>
+    /// <summary>Until another sequence has ended (finished, stopped or thrown); in the same frame when the
+    /// other one is stepped first.</summary>
     public static Wait For(SequenceHandle other) => new(WaitKind.Sequence, 0, other);
 
     public override string ToString() => Kind switch
