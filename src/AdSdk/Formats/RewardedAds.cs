@@ -25,6 +25,12 @@ public sealed class RewardedAds : FullScreenAds
             return;
         }
 
+        GiveReward(session);
+    }
+
+    // Apart from Tick, whose every-frame early return must not pay for this closure.
+    private void GiveReward(FullScreenSession session)
+    {
         session.Rewarded = true;
         var (id, ad) = (session.Unit.Id, session.Ad);
         Deliver(() => Sdk.Events.Raise(RewardReceived, id, Reward, ad, nameof(RewardReceived)));
