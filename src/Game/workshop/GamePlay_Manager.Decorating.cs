@@ -1,0 +1,80 @@
+using KeyboardWorkshop.Engine;
+
+namespace KeyboardWorkshop.Game;
+
+/// <summary>The decorating tools of the workbench. The overlays are previews; the tick fixes them on the key.</summary>
+public sealed partial class GamePlay_Manager
+{
+    public const int RainbowSpray = 9;
+
+    private const int WearChild = 0;
+    private const int StickerChild = 1;
+    private const int TextureChild = 2;
+
+    public void OptionButtonPressed(int index)
+    {
+        tick.SetActive(true);
+        texture_color_btn.SetActive(true);
+        ClickFeedback();
+        grid.SetActive(true);
+        StartSequence(StartScroll());
+        ShowOnly(grids, index);
+    }
+
+    public void SprayButtonPressed(int index)
+    {
+        ClickFeedback();
+        grid.SetActive(true);
+        spray_index = index;
+        var key = Key;
+        key.GetChild(WearChild).SetActive(false);
+        var body = key.GetComponent<SpriteView>()!;
+        if (spray_index == RainbowSpray)
+        {
+            body.Color = Color.White;
+            body.Sprite = rainbow_btns[selected_key];
+        }
+        else if (spray_index < RainbowSpray)
+        {
+            body.Color = spray_colors[spray_index];
+            body.Sprite = simple_btn_sprite;
+        }
+    }
+
+    public void TextureButtonPressed(int index)
+    {
+        ClickFeedback();
+        var key = Key;
+        key.GetChild(WearChild).SetActive(false);
+        texture_index = index;
+        ShowOnly(textures, index);
+        var slot = key.GetChild(TextureChild);
+        slot.GetComponent<SpriteView>()!.Sprite = textures[texture_index].GetComponent<SpriteView>()!.Sprite;
+        slot.SetActive(false);
+    }
+
+    public void TextureColorPressed(int index)
+    {
+        ClickFeedback();
+        var colour = texture_colors[index];
+        for (var i = 0; i < textures.Length; i++)
+        {
+            textures[i].GetComponent<SpriteView>()!.Color = colour;
+        }
+
+        texture_color_num = index;
+        texture_color_pressed = true;
+        Key.GetChild(TextureChild).GetComponent<SpriteView>()!.Color = texture_colors[texture_color_num];
+    }
+
+    public void StickerButtonPressed(int index)
+    {
+        ClickFeedback();
+        ShowOnly(Stickers, index);
+        var slot = Key.GetChild(StickerChild);
+        var slotView = slot.GetComponent<SpriteView>()!;
+        slotView.Sprite = Stickers[index].GetComponent<SpriteView>()!.Sprite;
+        slot.Transform.ScaleTo(0.2f, 1).SetEase(Ease.OutBack);
+        slotView.SortingOrder = 6;
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using KeyboardWorkshop.Engine;
+
+namespace KeyboardWorkshop.Game;
+
+/// <summary>
+/// Runs the keyboard workshop: the pin pulls the keys of the board one at a time, in number order, and
+/// carries each to the workbench, where the player decorates it and the tick sends it home. Decoration
+/// lives only in the keys' own scene objects; nothing here is stored.
+/// The stages of one key are split by file: pulling, decorating, finishing, and the picture of the board.
+/// </summary>
+public sealed partial class GamePlay_Manager : Behaviour
+{
+    // The board and the pin.
+    public SceneObject[] all_btns = [];
+    public int selected_key;
+    public SceneObject pin = null!;
+    public SceneObject base1 = null!;
+    public SceneObject base2 = null!;
+    public Sprite simple_btn_sprite = null!;
+    public SoundClip pin_sound = null!;
+    public ParticleEffect tap_paricle = null!;
+
+    // The workbench.
+    public SceneObject[] btns = [];
+    public SceneObject grid = null!;
+    public SceneObject[] grids = [];
+    public SceneObject tick = null!;
+    public SceneObject tick_btn = null!;
+    public SceneObject texture_color_btn = null!;
+    public Color[] spray_colors = [];
+    public Sprite[] rainbow_btns = [];
+    public SceneObject[] textures = [];
+    public string[] path_string = [];
+    public Sprite[] outside_sprite_array = [];
+    public Color[] texture_colors = [];
+    public SceneObject[] Stickers = [];
+
+    // The current choice, shared by all keys and never reset.
+    public int spray_index;
+    public int texture_index;
+    public int texture_color_num;
+    public bool texture_color_pressed;
+
+    private Vector2 btn_location;
+
+    private Camera MainCamera => Engine.MainCamera;
+
+    private SceneObject Key => all_btns[selected_key];
+
+    protected override void OnCreated()
+    {
+        CacheCompletions();
+    }
+
+    protected override void OnSceneStart()
+    {
+        ShowChosenBase();
+        pin.GetComponent<MyButton>()!.parameterInt = selected_key;
+        simple_btn_sprite = Key.GetComponent<SpriteView>()!.Sprite!;
+    }
+
+    protected override void OnFrame()
+    {
+        if (Engine.Input.WasKeyPressed(GameKey.P))
+        {
+            SavePictureKeyPressed();
+        }
+    }
+
+    private void ShowChosenBase()
+    {
+        if (GameManager.selectedTheme == 0)
+        {
+            base1.SetActive(true);
+        }
+        else if (GameManager.selectedTheme == 1)
+        {
+            base2.SetActive(true);
+        }
+    }
+
+    /// <summary>One step of the choice panel's auto-scroll; each step starts the next until the bar is at 0.</summary>
+    private IEnumerator<Wait> StartScroll()
+    {
+        yield return Wait.Seconds(0.001);
+        var bar = grid.GetChild(0).GetChild(1).GetComponent<UIScrollBar>()!;
+        bar.Value -= 0.01f;
+        if (bar.Value > 0f)
+        {
+            StartSequence(StartScroll());
+        }
+        else
+        {
+            bar.Value = 0.96f;
+        }
+    }
+
+    /// <summary>The key's body and each of its direct children move to one sorting layer together.</summary>
+    private void SetKeyLayer(string layer)
+    {
+        var key = Key;
+        key.GetComponent<SpriteView>()!.SortingLayer = layer;
+        for (var i = 0; i < key.ChildCount; i++)
+        {
+            key.GetChild(i).GetComponent<SpriteView>()!.SortingLayer = layer;
+        }
+    }
+
+    private void SetPinWaiting(bool waiting)
+    {
+        pin.GetComponent<ObjectAnimation>()!.Playing = waiting;
+        pin.GetComponent<TapCollider>()!.Enabled = waiting;
+    }
+
+    private static void ShowOnly(SceneObject[] items, int index)
+    {
+        for (var i = 0; i < items.Length; i++)
+        {
+            items[i].SetActive(i == index);
+        }
+    }
+
+    private static void SetShown(SceneObject[] items, bool shown)
+    {
+        for (var i = 0; i < items.Length; i++)
+        {
+            items[i].SetActive(shown);
+        }
+    }
+
+    /// <summary>The click of every workbench button: the shared click and a burst over the key.</summary>
+    private void ClickFeedback()
+    {
+        SoundManager.instance.PlayEffect(SoundManager.instance.buttonClick);
+        PlayTapEffect(Key.Transform.Position);
+    }
+
+    private void PlayTapEffect(Vector3 at)
+    {
+        tap_paricle.Transform.Position = at;
+        tap_paricle.Play();
+    }
+}
