@@ -23,11 +23,11 @@ public sealed class EffectsRunner
     public IReadOnlyList<ObjectAnimation> Animations => _animations;
 
     /// <summary>The animation phase, with the frame's game time step (0 while game time is stopped).</summary>
-    public void Update(float gameDeltaTime)
+    public void Update(double gameDeltaTime)
     {
         for (var i = 0; i < _particles.Count; i++)
         {
-            _particles[i].Step(gameDeltaTime);
+            _particles[i].Step((float)gameDeltaTime);
         }
 
         // Count is read each time round: an event may add animations.

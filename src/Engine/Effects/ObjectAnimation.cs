@@ -93,14 +93,14 @@ public sealed class ObjectAnimation : Component
     }
 
     /// <summary>The animation phase: moves the animation on by the frame's game time step.</summary>
-    internal void Step(float dt, Action<Action> runGuarded)
+    internal void Step(double dt, Action<Action> runGuarded)
     {
-        if (dt <= 0f || !Object.ActiveInHierarchy)
+        if (dt <= 0.0 || !Object.ActiveInHierarchy)
         {
             return;
         }
 
-        var rate = dt / SettleSeconds;
+        var rate = (float)(dt / SettleSeconds);
         _weight = _playing ? MathF.Min(1f, _weight + rate) : MathF.Max(0f, _weight - rate);
         if (_playing || _weight > 0f)
         {

@@ -47,7 +47,8 @@ public sealed class ParticleEffect : Component, IDrawContributor
         set
         {
             SortingLayers.RequireRank(value);
-            _sortingLayer = value;
+            // The draw order notices a new layer by reference: keep one string per layer.
+            _sortingLayer = SortingLayers.NameAt(SortingLayers.RankOf(value));
         }
     }
 
@@ -96,7 +97,9 @@ public sealed class ParticleEffect : Component, IDrawContributor
 
     internal override void OnAttached()
     {
-        var effects = Object.Engine.Effects;
+        var engine = Object.Engine;
+        engine.MarkDrawOrderChanged();
+        var effects = engine.Effects;
         effects.Add(this);
         _burst.Reseed(effects.NextSeed());
         if (PlayOnStart && Object.ActiveInHierarchy)
@@ -107,7 +110,12 @@ public sealed class ParticleEffect : Component, IDrawContributor
 
     internal override void OnDetached()
     {
-        Object.EngineOrNull?.Effects.Remove(this);
+        if (Object.EngineOrNull is { } engine)
+        {
+            engine.MarkDrawOrderChanged();
+            engine.Effects.Remove(this);
+        }
+
         _burst.Clear();
     }
 

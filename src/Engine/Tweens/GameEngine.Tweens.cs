@@ -21,5 +21,5 @@ public sealed partial class GameEngine
 
     partial void RunTweenPhase() => Tweens.Update();
 
-    partial void RunAnimationPhase() => Effects.Update(Time.DeltaTime);
+    partial void RunAnimationPhase() => Effects.Update(Time.GameDelta);
 }
