@@ -17,6 +17,11 @@ internal sealed class DelayedCallQueue
 
     public void Add(Behaviour target, string methodName, double delaySeconds)
     {
+        if (target.Object.IsDestroyed)
+        {
+            return;
+        }
+
         var method = NamedMethod.For(target.GetType(), methodName);
         if (method.NoArgument is null)
         {
@@ -79,10 +84,13 @@ internal sealed class DelayedCallQueue
             }
 
             _entries.RemoveAt(i);
-            if (entry.Target.IsAttached)
+            if (!entry.Target.Object.IsDestroyed)
             {
                 Fire(entry);
             }
+
+            // The call may have added or cancelled calls anywhere in the list: look again from the front.
+            i = 0;
         }
     }
 

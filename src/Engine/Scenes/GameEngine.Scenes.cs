@@ -6,7 +6,6 @@ public sealed partial class GameEngine
     private readonly List<SceneObject> _roots = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _deferredAttach = new();
-    private readonly List<Component> _adopted = new();
     private int _building;
     private string? _pendingScene;
 
@@ -167,14 +166,13 @@ public sealed partial class GameEngine
     /// <summary>A detached subtree was put under one of this engine's objects.</summary>
     internal void Adopt(SceneObject o)
     {
-        _adopted.Clear();
-        o.JoinEngine(this, _adopted);
-        for (var i = 0; i < _adopted.Count; i++)
+        // A created call may adopt another subtree, so each adoption has its own list.
+        var adopted = new List<Component>();
+        o.JoinEngine(this, adopted);
+        foreach (var component in adopted)
         {
-            OnComponentAdded(_adopted[i]);
+            OnComponentAdded(component);
         }
-
-        _adopted.Clear();
     }
 
     internal void NotifyActivationChanged(SceneObject o)

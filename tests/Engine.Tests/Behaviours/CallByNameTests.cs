@@ -20,6 +20,19 @@ public class CallByNameTests
     }
 
     [Fact]
+    public void CallsPassedByOneLongFrameFireInTimeOrder()
+    {
+        using var host = OneScene.Host(b => b.Object("Manager").AddComponent<Chain>(), new HeadlessOptions { MaxStepSeconds = 10 });
+        var chain = host.FindObject("Manager").GetComponent<Chain>()!;
+        chain.CallLater(nameof(Chain.DelayPin), 2);
+        chain.CallLater(nameof(Chain.Late), 1);
+
+        host.StepFrame(5);
+
+        Assert.Equal(["Late@1", "DelayPin@1"], chain.Calls);
+    }
+
+    [Fact]
     public void ADelayedCallOfAMissingNameIsAnErrorLineAtOnce()
     {
         using var host = OneScene.Host(b => b.Object("Manager").AddComponent<Chain>());

@@ -101,6 +101,40 @@ public class LifecycleTests
         Assert.Equal(["a:created@0", "a:start@4", "a:frame@4"], events);
     }
 
+    [Fact]
+    public void AnObjectDestroyedDuringTheFrameCallsGetsNoFurtherCalls()
+    {
+        var events = new List<string>();
+        using var host = OneScene.Host(b =>
+        {
+            var killer = b.Object("Killer").AddComponent<DestroysOnFrame>();
+            var victim = b.Object("Victim").AddComponent<FrameProbe>();
+            victim.Events = events;
+            victim.Label = "victim";
+            killer.Victim = victim.Object;
+        });
+
+        host.Step(3);
+
+        // The killer runs first in frame 1, so the victim started but never had a frame call.
+        Assert.Equal(["victim:created@0", "victim:start@1"], events);
+        Assert.Null(host.Engine.Find("Victim"));
+    }
+
+    private sealed class DestroysOnFrame : Behaviour
+    {
+        public SceneObject? Victim;
+
+        protected override void OnFrame()
+        {
+            if (Victim is not null)
+            {
+                Engine.DestroyNow(Victim);
+                Victim = null;
+            }
+        }
+    }
+
     private sealed class ReadsFieldOnCreated : Behaviour
     {
         public string Value = "";
