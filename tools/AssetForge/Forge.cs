@@ -18,6 +18,12 @@ public static class Forge
         KeyboardArt.Write(sink);
         TextureArt.Write(sink);
         StickerArt.Write(sink);
+        WorkshopArt.Write(sink);
+        UiArt.Write(sink);
+        MenuArt.Write(sink);
+        BackgroundArt.Write(sink);
+        ParticleArt.Write(sink);
+        IconArt.Write(sink);
         WriteManifest(sink);
         ContactSheet.Write(sink, contactSheetPath);
     }

@@ -228,7 +228,7 @@ public static class Icons
     {
         var body = Draw.RoundRect(new SKRect(cx - (s * 0.36f), cy - (s * 0.06f), cx + (s * 0.36f), cy + (s * 0.46f)), s * 0.1f);
         using var shackle = new SKPath();
-        var shift = open ? s * 0.32f : 0f;
+        var shift = open ? s * 0.2f : 0f;
         var lift = open ? s * 0.08f : 0f;
         shackle.MoveTo(cx - (s * 0.22f) + shift, cy - (s * 0.04f) - lift);
         shackle.LineTo(cx - (s * 0.22f) + shift, cy - (s * 0.2f) - lift);
