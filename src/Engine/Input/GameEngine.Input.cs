@@ -30,6 +30,53 @@ public sealed partial class GameEngine
     /// <summary>The screen point over a world point, through the main camera.</summary>
     public Vector2 ScreenPointOfWorld(Vector3 world) => View.WorldToScreen(world);
 
+    /// <summary>Where the pointer goes on a slider's track for a value 0..1 (the handle's centre line).</summary>
+    public bool TryGetSliderPoint(SceneObject o, float value, out Vector2 screenPoint)
+    {
+        ArgumentNullException.ThrowIfNull(o);
+        screenPoint = default;
+        if (o.GetComponent<UISlider>() is not { } slider || !UILayout.TryResolve(o.Transform, out var layout))
+        {
+            return false;
+        }
+
+        var r = layout.LocalRect;
+        var f = Math.Clamp(value, 0f, 1f);
+        var local = slider.Direction switch
+        {
+            FillDirection.RightToLeft => new Vector2(r.XMax - (f * r.Width), r.Y + (r.Height * 0.5f)),
+            FillDirection.BottomToTop => new Vector2(r.X + (r.Width * 0.5f), r.Y + (f * r.Height)),
+            FillDirection.TopToBottom => new Vector2(r.X + (r.Width * 0.5f), r.YMax - (f * r.Height)),
+            _ => new Vector2(r.X + (f * r.Width), r.Y + (r.Height * 0.5f)),
+        };
+        screenPoint = layout.LocalToScreen(local);
+        return true;
+    }
+
+    // A scripted press on a slider starts on its handle, so the press itself changes nothing.
+    partial void FindScreenPoint(SceneObject target, ref Vector2 screenPoint, ref bool found)
+    {
+        if (target.GetComponent<UISlider>() is { } slider && TryGetSliderPoint(target, slider.Value, out var onHandle))
+        {
+            screenPoint = onHandle;
+        }
+        else
+        {
+            screenPoint = ScreenPointOf(target);
+        }
+
+        found = true;
+    }
+
+    partial void FindWorldScreenPoint(Vector3 world, ref Vector2 screenPoint, ref bool found)
+    {
+        screenPoint = View.WorldToScreen(world);
+        found = true;
+    }
+
+    partial void FindSliderScreenPoint(SceneObject slider, float value, ref Vector2 screenPoint, ref bool found) =>
+        found = TryGetSliderPoint(slider, value, out screenPoint);
+
     partial void InitializeInput()
     {
         Input = new Input();

@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace KeyboardWorkshop.Engine.Tests.UI;
+
+public class WidgetTests
+{
+    [Fact]
+    public void ASliderValueIsClampedRaisesOnChangeAndFollowsTheDrag()
+    {
+        var seen = new List<float>();
+        using var host = UIScene.Host(b =>
+        {
+            var slider = b.Slider("Music", size: new Vector2(400f, 40f));
+            slider.OnValueChanged.Add(seen.Add);
+        });
+        var slider = host.FindObject("Canvas/Music").GetComponent<UISlider>()!;
+
+        slider.Value = 1.5f;
+        slider.Value = 1f;
+        slider.Value = -2f;
+        Assert.Equal([1f, 0f], seen);
+
+        host.DragSlider("Canvas/Music", 0.25f);
+        Assert.Equal(0.25f, slider.Value, 3);
+        Assert.Equal(0.25f, seen[^1], 3);
+        Assert.Equal(new Vector2(0.25f, 1f), slider.FillRect!.AnchorMax);
+        Assert.Equal(0.25f, slider.HandleRect!.AnchorMin.X, 3);
+
+        slider.Interactable = false;
+        host.DragSlider("Canvas/Music", 0.9f);
+        Assert.Equal(0.25f, slider.Value, 3);
+    }
+
+    [Fact]
+    public void AScrollBarIsClampedRaisesOnChangeAndItsHandleCanBeDragged()
+    {
+        var changes = 0;
+        using var host = UIScene.Host(b =>
+        {
+            var view = b.ScrollView("List", null, new Vector2(400f, 300f), Vector2.Zero, contentHeight: 1200f);
+            view.VerticalBar!.OnValueChanged.Add(() => changes++);
+        });
+        var bar = host.FindObject("Canvas/List/Scrollbar").GetComponent<UIScrollBar>()!;
+        host.Step();
+
+        bar.Value -= 0.01f;
+        Assert.Equal(0.99f, bar.Value, 5);
+        bar.Value = -1f;
+        bar.Value = 0f;
+        Assert.Equal(0f, bar.Value);
+        Assert.Equal(2, changes);
+        Assert.Equal(0.25f, bar.Size, 5);
+
+        // Grab the handle at the bottom and pull it to the top of the track.
+        var handle = host.Engine.ScreenPointOf(host.FindObject("Canvas/List/Scrollbar/Handle"));
+        UIScene.Press(host, PointerEventKind.Down, handle);
+        UIScene.Press(host, PointerEventKind.Move, handle + new Vector2(0f, 300f));
+        UIScene.Press(host, PointerEventKind.Up, handle + new Vector2(0f, 300f));
+        host.Step();
+        Assert.Equal(1f, bar.Value);
+    }
+
+    [Fact]
+    public void ScrollValueOneShowsTheStartZeroTheEndAndTheWheelScrolls()
+    {
+        using var host = UIScene.Host(b =>
+            b.ScrollView("List", null, new Vector2(400f, 300f), new Vector2(0f, 0f), contentHeight: 1000f));
+        var view = host.FindObject("Canvas/List").GetComponent<UIScrollView>()!;
+        var content = host.FindObject("Canvas/List/Viewport/Content");
+        host.Step();
+
+        // Viewport top at canvas y 150; the content's pivot is its top edge.
+        Assert.Equal(1f, view.VerticalValue);
+        Assert.Equal(540f - 150f, ContentTop(), 3);
+
+        view.VerticalValue = 0f;
+        Assert.Equal(540f - 150f - 700f, ContentTop(), 3);
+
+        // One notch up scrolls 60 of the 700 units back towards the start.
+        var centre = host.Engine.ScreenPointOf(view.Object);
+        host.Engine.PushPointer(new PointerEvent(PointerEventKind.Wheel, centre.X, centre.Y, 1f));
+        host.Step();
+        Assert.Equal(60f / 700f, view.VerticalValue, 4);
+        Assert.Equal(1f, host.Engine.Input.WheelDelta);
+
+        float ContentTop() => 1080f - host.Engine.ScreenPointOf(content).Y - 500f;
+    }
+}
