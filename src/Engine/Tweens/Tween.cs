@@ -24,8 +24,11 @@ public sealed class Tween
     {
     }
 
-    /// <summary>Running or waiting out its delay.</summary>
-    public bool IsActive { get; private set; }
+    /// <summary>Running or waiting out its delay; false once its object is destroyed.</summary>
+    public bool IsActive => Running && Owner is { IsDestroyed: false };
+
+    /// <summary>Not yet ended or killed; the runner releases it to the pool when this turns false.</summary>
+    internal bool Running { get; private set; }
 
     internal TweenKind Kind { get; private set; }
 
@@ -68,18 +71,18 @@ public sealed class Tween
     /// <summary>Stops the tween where it is; with complete, it first jumps to its end and runs its completion.</summary>
     public void Kill(bool complete = false)
     {
-        if (!IsActive)
+        if (!Running)
         {
             return;
         }
 
-        if (complete)
+        if (complete && !Owner.IsDestroyed)
         {
             Finish();
         }
         else
         {
-            IsActive = false;
+            Running = false;
         }
     }
 
@@ -95,7 +98,7 @@ public sealed class Tween
         _delay = 0.0;
         _onComplete = null;
         EaseCurve = Ease.OutQuad;
-        IsActive = true;
+        Running = true;
     }
 
     /// <summary>Sets what the tween drives and reads the value it starts from.</summary>
@@ -105,7 +108,7 @@ public sealed class Tween
         TargetImage = image;
         TargetText = text;
         TargetCamera = camera;
-        if (IsActive)
+        if (Running)
         {
             ReadStart();
         }
@@ -114,7 +117,7 @@ public sealed class Tween
     /// <summary>Drops every reference so a pooled tween keeps nothing of an old scene alive.</summary>
     internal void Clear()
     {
-        IsActive = false;
+        Running = false;
         Owner = null!;
         _onComplete = null;
         SetTargets(null, null, null, null);
@@ -155,7 +158,7 @@ public sealed class Tween
 
     private void Finish()
     {
-        IsActive = false;
+        Running = false;
         // Exactly the value asked for, not the unwound angle the interpolation ran to.
         TweenValues.Write(this, _target);
         var action = _onComplete;

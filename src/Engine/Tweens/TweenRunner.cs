@@ -32,7 +32,7 @@ public sealed class TweenRunner
         _runGuarded = runGuarded;
     }
 
-    /// <summary>Tweens running or waiting out a delay.</summary>
+    /// <summary>Tweens running or waiting out a delay, on objects not destroyed.</summary>
     public int ActiveCount
     {
         get
@@ -70,7 +70,7 @@ public sealed class TweenRunner
         for (var i = 0; i < _active.Count; i++)
         {
             var tween = _active[i];
-            if (!tween.IsActive)
+            if (!tween.Running)
             {
                 continue;
             }
@@ -94,7 +94,7 @@ public sealed class TweenRunner
         for (var i = 0; i < _active.Count; i++)
         {
             var tween = _active[i];
-            if (tween.IsActive && ReferenceEquals(tween.Owner, owner))
+            if (tween.Running && ReferenceEquals(tween.Owner, owner))
             {
                 tween.Kill();
             }
@@ -107,7 +107,7 @@ public sealed class TweenRunner
         for (var i = 0; i < _active.Count; i++)
         {
             var tween = _active[i];
-            if (tween.IsActive && tween.Owner.IsDestroyed)
+            if (tween.Running && tween.Owner.IsDestroyed)
             {
                 tween.Kill();
             }
@@ -130,7 +130,7 @@ public sealed class TweenRunner
         for (var i = 0; i < _active.Count; i++)
         {
             var tween = _active[i];
-            if (tween.IsActive)
+            if (tween.Running)
             {
                 _active[kept++] = tween;
             }

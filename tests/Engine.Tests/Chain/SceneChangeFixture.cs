@@ -1,0 +1,26 @@
+namespace KeyboardWorkshop.Engine.Tests.Chain;
+
+/// <summary>
+/// The way every screen leaves: 0.8 s of game time, then the screen pauses (time scale 0) and the fade
+/// runs its course in real time, then the next scene is loaded.
+/// </summary>
+public sealed class SceneChangeFixture : Behaviour
+{
+    public string target = "";
+    public double fadingSpeed = 0.8;
+
+    public Dictionary<string, double> StageRealTimes { get; } = new();
+
+    public void Leave() => StartSequence(SceneChange());
+
+    private IEnumerator<Wait> SceneChange()
+    {
+        StageRealTimes["start"] = Time.RealTime;
+        yield return Wait.Seconds(0.8);
+        StageRealTimes["faded"] = Time.RealTime;
+        Time.TimeScale = 0f;
+        yield return Wait.RealSeconds(fadingSpeed);
+        StageRealTimes["load"] = Time.RealTime;
+        Engine.LoadScene(target);
+    }
+}
