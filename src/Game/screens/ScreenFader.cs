@@ -33,6 +33,14 @@ public sealed class ScreenFader : Behaviour
         a = Math.Clamp(a, 0f, 1f);
         pass.Color = pass.Color.WithAlpha(a);
         pass.Depth = Depth;
-        pass.DrawTexture(FadingTexture);
+        if (FadingTexture is not null)
+        {
+            pass.DrawTexture(FadingTexture);
+        }
+        else
+        {
+            // A scene built without its fade picture still covers and uncovers itself.
+            pass.DrawColor(pass.Color, Depth);
+        }
     }
 }
