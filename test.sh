@@ -9,3 +9,32 @@ dotnet build KeyboardWorkshop.sln -c Release -warnaserror
 
 echo "== unit and headless tests"
 dotnet test KeyboardWorkshop.sln -c Release --no-build
+
+echo "== window tests"
+# The real game window: Xvfb when there is no display, Mesa's software GL, xdotool for the mouse and
+# keys, DejaVu Sans as the stand-in font until the baked font atlases exist.
+missing=""
+for tool in Xvfb:xvfb xvfb-run:xvfb xauth:xauth xdotool:xdotool; do
+  command -v "${tool%%:*}" >/dev/null 2>&1 || case " $missing " in *" ${tool#*:} "*) ;; *) missing="$missing ${tool#*:}" ;; esac
+done
+if command -v dpkg-query >/dev/null 2>&1; then
+  for pkg in libgl1 libgl1-mesa-dri fonts-dejavu-core; do
+    dpkg-query -W -f='${Status}' "$pkg" 2>/dev/null | grep -q "ok installed" || missing="$missing $pkg"
+  done
+fi
+if [ -n "$missing" ]; then
+  if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
+    echo "installing:$missing"
+    (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq $missing) >/dev/null 2>&1 \
+      || { echo "test.sh: could not install:$missing - the window tests cannot run" >&2; exit 1; }
+  else
+    echo "test.sh: the window tests need:$missing - install them (as root: apt-get install -y$missing) and run again" >&2
+    exit 1
+  fi
+fi
+window_tests=(dotnet test tests/Desktop.Tests -c Release --no-build --filter "Category=Window")
+if [ -n "${DISPLAY:-}${WAYLAND_DISPLAY:-}" ]; then
+  "${window_tests[@]}"
+else
+  LIBGL_ALWAYS_SOFTWARE=1 xvfb-run -a -s "-screen 0 1920x1080x24" "${window_tests[@]}"
+fi

@@ -273,6 +273,7 @@ public sealed class DesktopWindow : Game
         _area = fitted;
         if (sizeChanged)
         {
+            _log.Info($"Game area {_area.Width}x{_area.Height} in a {pp.BackBufferWidth}x{pp.BackBufferHeight} window");
             _engine.SetScreenSize(_area.Width, _area.Height);
         }
     }

@@ -1,0 +1,96 @@
+using KeyboardWorkshop.Demo;
+
+namespace KeyboardWorkshop.Desktop.Tests;
+
+/// <summary>
+/// The real window on the demo scene at 1280x720 (canvas scale 2/3 of the 1920x1080 design), read back
+/// from the screenshot the program writes.
+/// </summary>
+[Trait("Category", WindowFactAttribute.Category)]
+public sealed class DemoWindowTests : IClassFixture<DemoRunFixture>
+{
+    private static readonly Engine.Color Green = Engine.Color.FromBytes(40, 200, 90);
+    private readonly DemoRunFixture _run;
+
+    public DemoWindowTests(DemoRunFixture run) => _run = run;
+
+    private Screenshot Shot
+    {
+        get
+        {
+            Assert.True(_run.ExitCode == 0, $"exit code {_run.ExitCode}; output:\n{_run.Output}");
+            Assert.True(_run.Shot is not null, "no screenshot was written; output:\n" + _run.Output);
+            return _run.Shot!;
+        }
+    }
+
+    [WindowFact]
+    public void TheScreenshotIsTheWholeGameArea()
+    {
+        Assert.Equal((1280, 720), (Shot.Width, Shot.Height));
+    }
+
+    [WindowFact]
+    public void FillsSpritesAndClipsShowTheirColoursInPlace()
+    {
+        var shot = Shot;
+        (int X, int Y, Engine.Color Colour)[] expected =
+        [
+            (20, 20, DemoEngine.TopBar),
+            (640, 300, DemoEngine.Background),
+            (80, 380, DemoEngine.Panel),
+            (233, 267, Green), // the badge's opaque middle
+            (513, 473, DemoButton.Idle),
+            (393, 447, DemoEngine.ClippedStrip), // inside the clip
+            (413, 447, DemoEngine.Background), // the same strip beyond the clip
+            (20, 700, Engine.Color.FromBytes(12, 14, 20)), // the overlay darkens what is under it
+        ];
+        foreach (var (x, y, colour) in expected)
+        {
+            Assert.True(shot.Shows(x, y, colour), shot.Describe(x, y) + ", wanted " + colour);
+        }
+    }
+
+    [WindowFact]
+    public void TextsAtBothSizesLeavePixels()
+    {
+        var shot = Shot;
+        static bool Light((int R, int G, int B) p) => p.R > 200 && p.G > 200 && p.B > 200;
+        Assert.InRange(shot.CountIn(300, 10, 980, 70, Light), 2000, 40000); // title, 48 px on screen
+        Assert.InRange(shot.CountIn(70, 136, 400, 164, Light), 150, 5000); // 16 px on screen
+        Assert.InRange(shot.CountIn(200, 680, 1080, 710, Light), 300, 10000); // overlay text
+    }
+
+    [WindowFact]
+    public void AHalfFadedSpriteBlendsHalfway()
+    {
+        var expected = new Engine.Color(
+            (Green.R + DemoEngine.Panel.R) / 2, (Green.G + DemoEngine.Panel.G) / 2, (Green.B + DemoEngine.Panel.B) / 2);
+        Assert.True(Shot.Shows(347, 360, expected, tolerance: 4), Shot.Describe(347, 360));
+    }
+
+    [WindowFact]
+    public void SoftEdgesShowNoFringe()
+    {
+        // From the badge's middle out over its soft edge onto the panel, every pixel lies between the two.
+        var shot = Shot;
+        for (int x = 233; x < 330; x++)
+        {
+            var (r, g, b) = shot.At(x, 267);
+            Assert.True(Between(r, Green.R, DemoEngine.Panel.R) && Between(g, Green.G, DemoEngine.Panel.G)
+                && Between(b, Green.B, DemoEngine.Panel.B), shot.Describe(x, 267));
+        }
+    }
+
+    [WindowFact]
+    public void ASpriteAndATextAtAlphaZeroLeaveTheBackgroundUnchanged()
+    {
+        var shot = Shot;
+        int changed = shot.CountIn(870, 403, 1130, 597, p =>
+            Math.Abs(p.R - 128) > 1 || Math.Abs(p.G - 128) > 1 || Math.Abs(p.B - 128) > 1);
+        Assert.Equal(0, changed);
+    }
+
+    private static bool Between(int value, float a, float b) =>
+        value >= Math.Min(a, b) * 255f - 3 && value <= Math.Max(a, b) * 255f + 3;
+}

@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using KeyboardWorkshop.Demo;
+
+namespace KeyboardWorkshop.Desktop.Tests;
+
+[Trait("Category", WindowFactAttribute.Category)]
+public sealed class ProgramWindowTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    [WindowTheory]
+    [InlineData("null", false)] // OpenAL's null device: the real sound path with nothing to hear
+    [InlineData("no-such-backend", true)] // no device at all: silent, one line, the rest as usual
+    public void TheGameDrawsWithoutASoundDevice(string driver, bool silent)
+    {
+        using var data = new TempFolder();
+        string shot = Path.Combine(data.Path, "shot.png");
+        using var game = GameProcess.Start(["--frames", "30", "--fixed-step", "--screenshot", shot, "--data-dir", data.Path],
+            new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = driver });
+        Assert.Equal(0, game.WaitForExit(Patience));
+        Assert.Equal(silent ? 1 : 0, CountLines(game.Output, "No audio device"));
+        Assert.True(new Screenshot(shot).Shows(20, 20, DemoEngine.TopBar), game.Output);
+    }
+
+    [WindowFact]
+    public void ATallWindowLetterboxesAndTheGameSeesTheAreaOnly()
+    {
+        using var data = new TempFolder();
+        string shot = Path.Combine(data.Path, "shot.png");
+        using var game = GameProcess.Start(["--size", "1200x900", "--frames", "10", "--fixed-step", "--screenshot", shot, "--data-dir", data.Path]);
+        Assert.Equal(0, game.WaitForExit(Patience));
+        Assert.Contains("Game area 1200x675 in a 1200x900 window", game.Output, StringComparison.Ordinal);
+        var image = new Screenshot(shot);
+        Assert.Equal((1200, 675), (image.Width, image.Height));
+        // Still the same layout, scaled: the top bar spans the area's first 75 rows.
+        Assert.True(image.Shows(10, 70, DemoEngine.TopBar), image.Describe(10, 70));
+        Assert.True(image.Shows(10, 80, DemoEngine.Background), image.Describe(10, 80));
+    }
+
+    [WindowFact]
+    public void APlainClickPressesTheButtonAndEscQuits()
+    {
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(["--data-dir", data.Path], new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "null" });
+        var window = WaitFor(() => game.Output.Contains("Game area", StringComparison.Ordinal)
+            ? XDoTool.FindWindow("Keyboard Workshop", 1280, 720) : null, "the game window", game);
+
+        // The button's middle: design (960, 770) at scale 2/3.
+        XDoTool.Run("mousemove", (window.X + 640).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            (window.Y + 513).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        XDoTool.Run("click", "1");
+        string clicks = Path.Combine(data.Path, DemoEngine.ClicksFileName);
+        WaitFor(() => File.Exists(clicks) ? File.ReadAllText(clicks) : null, "the click to count", game);
+        Assert.Equal("1", File.ReadAllText(clicks));
+
+        XDoTool.Run("key", "Escape");
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Contains("Demo ends after 1 click(s).", game.Output, StringComparison.Ordinal);
+    }
+
+    private static T WaitFor<T>(Func<T?> probe, string what, GameProcess game)
+        where T : class
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < Patience)
+        {
+            if (probe() is { } found)
+            {
+                return found;
+            }
+
+            Thread.Sleep(100);
+        }
+
+        Assert.Fail($"Waited {Patience.TotalSeconds} s for {what}. The game's output:\n{game.Output}");
+        return default!;
+    }
+
+    private static int CountLines(string text, string part) =>
+        text.Split('\n').Count(line => line.Contains(part, StringComparison.Ordinal));
+}
