@@ -1,15 +1,38 @@
+using KeyboardWorkshop.AdSdk;
+using KeyboardWorkshop.Engine;
+
 namespace KeyboardWorkshop.Game;
 
 /// <summary>
-/// What the composition root hands the game's scenes beyond the engine's own services.
+/// What the composition root hands the game's scenes beyond the engine's own services. One per engine.
 /// </summary>
 public sealed class GameServices
 {
     public const string DefaultPackageIdentifier = "com.keyboardworkshop.game";
 
-    /// <summary>The ad-mediation SDK the ad service wraps; null runs the game without ads.</summary>
-    public object? AdSdk { get; init; }
+    private AdMediation? _adSdk;
 
     /// <summary>The app's package identifier as the store knows it.</summary>
     public string PackageIdentifier { get; init; } = DefaultPackageIdentifier;
+
+    /// <summary>
+    /// Makes the ad-mediation SDK once the engine exists (the SDK posts its events to the engine's main
+    /// loop). Null runs the game without an SDK.
+    /// </summary>
+    public Func<IMainLoopQueue, AdMediation>? AdSdkFactory { get; init; }
+
+    /// <summary>The SDK made so far for this run, if any; the host pumps and draws it.</summary>
+    public AdMediation? AdSdk => _adSdk;
+
+    /// <summary>The ad SDK for the engine, made at the first call and the same object after.</summary>
+    public AdMediation? AdSdkFor(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (_adSdk is null && AdSdkFactory is not null)
+        {
+            _adSdk = AdSdkFactory(engine.MainLoop);
+        }
+
+        return _adSdk;
+    }
 }
