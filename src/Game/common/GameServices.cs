@@ -1,3 +1,6 @@
+using KeyboardWorkshop.AdSdk;
+using KeyboardWorkshop.Engine;
+
 namespace KeyboardWorkshop.Game;
 
 /// <summary>
@@ -7,9 +10,35 @@ public sealed class GameServices
 {
     public const string DefaultPackageIdentifier = "com.keyboardworkshop.game";
 
+    private AdMediation? _adSdk;
+
     /// <summary>The app's package identifier as the store knows it.</summary>
     public string PackageIdentifier { get; init; } = DefaultPackageIdentifier;
 
-    /// <summary>The ad-mediation SDK with its key and event queue; null runs the game without ads.</summary>
-    public AdSdkSetup? AdSdk { get; init; }
+    /// <summary>
+    /// Makes the ad-mediation SDK once the engine exists (the SDK posts its events to the engine's main
+    /// loop). Null runs the game without an SDK.
+    /// </summary>
+    public Func<IMainLoopQueue, AdMediation>? AdSdkFactory { get; init; }
+
+    /// <summary>The SDK key, from the environment or a settings file, never from the code.</summary>
+    public SdkKey AdSdkKey { get; init; } = SdkKey.None;
+
+    /// <summary>The ad service runs the SDK in its test mode.</summary>
+    public bool AdsTestMode { get; init; }
+
+    /// <summary>The SDK made so far for this run, if any; the host pumps and draws it.</summary>
+    public AdMediation? AdSdk => _adSdk;
+
+    /// <summary>The ad SDK for the engine, made at the first call and the same object after.</summary>
+    public AdMediation? AdSdkFor(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (_adSdk is null && AdSdkFactory is not null)
+        {
+            _adSdk = AdSdkFactory(engine.MainLoop);
+        }
+
+        return _adSdk;
+    }
 }
