@@ -12,9 +12,9 @@ public sealed class FaderTests
         GameTestHost.WithScene(b =>
         {
             var picture = b.Object("Picture", position: Vector3.Zero).AddComponent<SpriteView>();
-            picture.Sprite = b.Engine.Resources.Sprite(TestArt.AnySprite);
+            picture.Sprite = TestArt.Sprite("picture");
             var fader = b.Object("ScreenFader").AddComponent<ScreenFader>();
-            fader.FadingTexture = b.Engine.Resources.Sprite(TestArt.AnySprite).Texture;
+            fader.FadingTexture = TestArt.Texture("fade");
             fader.FadingSpeed = speed;
         });
 

@@ -6,6 +6,9 @@ namespace KeyboardWorkshop.Game.Tests.Support;
 /// <summary>The simulated ad SDK, fast enough that a test reaches a loaded ad in a few frames.</summary>
 public static class TestAds
 {
+    /// <summary>A well-formed key that is nobody's.</summary>
+    public static readonly SdkKey Key = SdkKey.FromText(new string('t', SdkKey.RequiredLength));
+
     public static readonly AdSdkSettings Fast = new()
     {
         MinLoadLatencySeconds = 0.05,
@@ -17,8 +20,13 @@ public static class TestAds
     };
 
     /// <summary>Game services whose SDK runs on <paramref name="settings"/> (fast ones by default).</summary>
-    public static GameServices Services(AdSdkSettings? settings = null) =>
-        new() { AdSdkFactory = loop => new AdMediation(loop, settings ?? Fast) };
+    public static GameServices Services(AdSdkSettings? settings = null, SdkKey? key = null) =>
+        new()
+        {
+            AdSdkFactory = loop => new AdMediation(loop, settings ?? Fast),
+            AdSdkKey = key ?? Key,
+            AdsTestMode = true,
+        };
 
     /// <summary>
     /// Frames as the desktop host runs them: the SDK's clock always moves; the game's frame runs only while
