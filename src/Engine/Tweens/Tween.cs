@@ -123,9 +123,13 @@ public sealed class Tween
         SetTargets(null, null, null, null);
     }
 
-    /// <summary>Applies the value for this frame; true once the tween has ended.</summary>
-    internal bool Advance(double now)
+    /// <summary>
+    /// Applies the value for this frame. Once the tween has ended it sets exactly its end value, stops
+    /// running and returns its completion (or null) for the runner to call after releasing it.
+    /// </summary>
+    internal bool Advance(double now, out Action? completion)
     {
+        completion = null;
         var begin = _startTime + _delay;
         if (now < begin - TweenRunner.TimeEpsilon)
         {
@@ -140,7 +144,7 @@ public sealed class Tween
         var elapsed = now - begin;
         if (elapsed >= _duration - TweenRunner.TimeEpsilon)
         {
-            Finish();
+            completion = End();
             return true;
         }
 
@@ -158,14 +162,19 @@ public sealed class Tween
 
     private void Finish()
     {
+        if (End() is { } action)
+        {
+            _runner.RunCompletion(action);
+        }
+    }
+
+    private Action? End()
+    {
         Running = false;
         // Exactly the value asked for, not the unwound angle the interpolation ran to.
         TweenValues.Write(this, _target);
         var action = _onComplete;
         _onComplete = null;
-        if (action is not null)
-        {
-            _runner.RunCompletion(action);
-        }
+        return action;
     }
 }

@@ -18,7 +18,8 @@ public sealed class TweenRunner
     /// </summary>
     internal const double TimeEpsilon = 1e-9;
 
-    private readonly List<Tween> _active = new(256);
+    // Slots in start order; a slot is null once its tween ended in this frame's pass.
+    private readonly List<Tween?> _active = new(1024);
     private readonly Stack<Tween> _pool = new(256);
     private readonly Action<Action> _runGuarded;
     private readonly Func<double> _now;
@@ -40,7 +41,7 @@ public sealed class TweenRunner
             var n = 0;
             for (var i = 0; i < _active.Count; i++)
             {
-                if (_active[i].IsActive)
+                if (_active[i] is { IsActive: true })
                 {
                     n++;
                 }
@@ -70,7 +71,7 @@ public sealed class TweenRunner
         for (var i = 0; i < _active.Count; i++)
         {
             var tween = _active[i];
-            if (!tween.Running)
+            if (tween is null || !tween.Running)
             {
                 continue;
             }
@@ -81,7 +82,17 @@ public sealed class TweenRunner
                 continue;
             }
 
-            tween.Advance(now);
+            if (tween.Advance(now, out var completion))
+            {
+                // Back to the pool before its completion runs, so a chain that starts the next tween
+                // reuses this one: the pool never grows past the tweens alive at once.
+                _active[i] = null;
+                Release(tween);
+                if (completion is not null)
+                {
+                    RunCompletion(completion);
+                }
+            }
         }
 
         _updating = false;
@@ -94,7 +105,7 @@ public sealed class TweenRunner
         for (var i = 0; i < _active.Count; i++)
         {
             var tween = _active[i];
-            if (tween.Running && ReferenceEquals(tween.Owner, owner))
+            if (tween is not null && tween.Running && ReferenceEquals(tween.Owner, owner))
             {
                 tween.Kill();
             }
@@ -107,7 +118,7 @@ public sealed class TweenRunner
         for (var i = 0; i < _active.Count; i++)
         {
             var tween = _active[i];
-            if (tween.Running && tween.Owner.IsDestroyed)
+            if (tween is not null && tween.Running && tween.Owner.IsDestroyed)
             {
                 tween.Kill();
             }
@@ -117,6 +128,12 @@ public sealed class TweenRunner
     }
 
     internal void RunCompletion(Action action) => _runGuarded(action);
+
+    private void Release(Tween tween)
+    {
+        tween.Clear();
+        _pool.Push(tween);
+    }
 
     /// <summary>Moves ended tweens to the pool, keeping the start order of the rest.</summary>
     private void ReleaseEnded()
@@ -130,14 +147,18 @@ public sealed class TweenRunner
         for (var i = 0; i < _active.Count; i++)
         {
             var tween = _active[i];
+            if (tween is null)
+            {
+                continue;
+            }
+
             if (tween.Running)
             {
                 _active[kept++] = tween;
             }
             else
             {
-                tween.Clear();
-                _pool.Push(tween);
+                Release(tween);
             }
         }
 
