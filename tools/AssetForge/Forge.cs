@@ -24,7 +24,11 @@ public static class Forge
         BackgroundArt.Write(sink);
         ParticleArt.Write(sink);
         IconArt.Write(sink);
+        AdArt.Write(sink);
+        FontAtlas.FontBaker.Write(sink);
+        Sound.SoundArt.Write(sink);
         WriteManifest(sink);
+        sink.Text("README.md", AssetReadme.Text());
         ContactSheet.Write(sink, contactSheetPath);
     }
 
