@@ -11,6 +11,9 @@ public sealed class DrawContext
     private const float DegreesToRadians = MathF.PI / 180f;
 
     private DrawList _list = new();
+    private float _ppu;
+    private float _originX;
+    private float _originY;
 
     public ViewProjection View { get; private set; }
 
@@ -20,27 +23,29 @@ public sealed class DrawContext
     {
         View = view;
         _list = list;
+        // The projection folded into one scale and offset: pixel = world × ppu + origin (y flipped).
+        _ppu = view.PixelsPerUnit;
+        _originX = (view.ScreenWidth * 0.5f) - (view.CameraPosition.X * _ppu);
+        _originY = (view.ScreenHeight * 0.5f) + (view.CameraPosition.Y * _ppu);
     }
 
     /// <summary>A textured (or, without a texture, solid) quad centred on a world point.</summary>
     public void AddWorldQuad(TextureAsset? texture, Rect source, Vector3 centre, float width, float height,
         float rotationDegrees, Color tint)
     {
-        var ppu = View.PixelsPerUnit;
-        var w = width * ppu;
-        var h = height * ppu;
+        var w = width * _ppu;
+        var h = height * _ppu;
         if (w <= 0f || h <= 0f || tint.A <= 0f)
         {
             return;
         }
 
-        var pixel = View.WorldToPixel(centre);
         ref var cmd = ref _list.Add();
         cmd.Kind = texture is null ? DrawKind.Fill : DrawKind.Sprite;
         cmd.Texture = texture;
         cmd.Source = source;
-        cmd.X = pixel.X;
-        cmd.Y = pixel.Y;
+        cmd.X = (centre.X * _ppu) + _originX;
+        cmd.Y = _originY - (centre.Y * _ppu);
         cmd.Width = w;
         cmd.Height = h;
         cmd.OriginX = 0.5f;
@@ -69,21 +74,19 @@ public sealed class DrawContext
             scale.Y = -scale.Y;
         }
 
-        var ppu = View.PixelsPerUnit;
-        var w = sprite.WorldWidth * scale.X * ppu;
-        var h = sprite.WorldHeight * scale.Y * ppu;
+        var w = sprite.WorldWidth * scale.X * _ppu;
+        var h = sprite.WorldHeight * scale.Y * _ppu;
         if (w <= 0f || h <= 0f || tint.A <= 0f)
         {
             return;
         }
 
-        var pixel = View.WorldToPixel(pivotPosition);
         ref var cmd = ref _list.Add();
         cmd.Kind = DrawKind.Sprite;
         cmd.Texture = sprite.Texture;
         cmd.Source = sprite.Source;
-        cmd.X = pixel.X;
-        cmd.Y = pixel.Y;
+        cmd.X = (pivotPosition.X * _ppu) + _originX;
+        cmd.Y = _originY - (pivotPosition.Y * _ppu);
         cmd.Width = w;
         cmd.Height = h;
         // Origins count from the top left of the quad; the sprite's pivot counts from its bottom left.

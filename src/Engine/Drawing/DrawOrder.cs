@@ -62,15 +62,10 @@ internal sealed class DrawOrder
                 return true;
             }
 
+            // Sprite views report their own sorting changes.
             switch (e.Kind)
             {
                 case DrawItemKind.Sprite:
-                    var view = (SpriteView)e.Item;
-                    if (view.LayerRank != e.Layer || view.SortingOrder != e.Order)
-                    {
-                        return true;
-                    }
-
                     break;
                 case DrawItemKind.Contributor:
                     var contributor = (IDrawContributor)e.Item;
@@ -94,8 +89,7 @@ internal sealed class DrawOrder
         for (var i = 0; i < colliders.Length; i++)
         {
             ref readonly var c = ref colliders[i];
-            if (c.Collider.Object.IsDestroyed || c.Collider.Transform.Parent != c.Parent
-                || (c.View is { } v && (v.LayerRank != c.Layer || v.SortingOrder != c.Order)))
+            if (c.Collider.Object.IsDestroyed || c.Collider.Transform.Parent != c.Parent)
             {
                 return true;
             }

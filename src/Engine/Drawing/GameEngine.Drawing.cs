@@ -58,17 +58,29 @@ public sealed partial class GameEngine
     }
 
     /// <summary>Background, then the world and the canvas in drawing order, then the overlay pass.</summary>
+    /// <remarks>Object animations lay their offsets on only while this runs; game code, tweens and
+    /// hit testing always see the values without them.</remarks>
     partial void CollectDrawPhase(DrawList list)
     {
         DrawOrder.Refresh();
         LayoutScrollViews();
-        var view = View;
-        AddBackground(list, view);
-        _drawContext.Begin(view, list);
-        ComputeClipRects();
-        for (var i = 0; i < DrawOrder.Count; i++)
+        Effects.ApplyOffsets();
+        OpenLayoutCache();
+        try
         {
-            DrawEntry(list, DrawOrder[i]);
+            var view = View;
+            AddBackground(list, view);
+            _drawContext.Begin(view, list);
+            ComputeClipRects();
+            for (var i = 0; i < DrawOrder.Count; i++)
+            {
+                DrawEntry(list, DrawOrder[i]);
+            }
+        }
+        finally
+        {
+            CloseLayoutCache();
+            Effects.RemoveOffsets();
         }
 
         _overlayPass.AppendTo(list);
@@ -103,7 +115,7 @@ public sealed partial class GameEngine
     private void DrawEntry(DrawList list, in DrawOrder.Entry entry)
     {
         var item = entry.Item;
-        if (!item.Enabled || item.Object.IsDestroyed || !item.Object.ActiveInHierarchy)
+        if (!item.Enabled || !item.Object.ActiveInHierarchy)
         {
             return;
         }

@@ -8,6 +8,7 @@ namespace KeyboardWorkshop.Engine;
 public sealed class SpriteView : Component
 {
     private string _sortingLayer = SortingLayers.Default;
+    private int _sortingOrder;
 
     public Sprite? Sprite { get; set; }
 
@@ -21,10 +22,19 @@ public sealed class SpriteView : Component
         {
             LayerRank = SortingLayers.RequireRank(value);
             _sortingLayer = value;
+            Object?.EngineOrNull?.MarkDrawOrderChanged();
         }
     }
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            _sortingOrder = value;
+            Object?.EngineOrNull?.MarkDrawOrderChanged();
+        }
+    }
 
     public bool FlipX { get; set; }
 

@@ -13,7 +13,21 @@ internal sealed class HitTester
 
     public HitTester(GameEngine engine) => _engine = engine;
 
-    public PointerHit HitTest(Vector2 screen)
+    /// <summary>What the point hits; the tap colliders only when asked (hover needs the UI alone).</summary>
+    public PointerHit HitTest(Vector2 screen, bool colliders = true)
+    {
+        _engine.OpenLayoutCache();
+        try
+        {
+            return Find(screen, colliders);
+        }
+        finally
+        {
+            _engine.CloseLayoutCache();
+        }
+    }
+
+    private PointerHit Find(Vector2 screen, bool colliders)
     {
         var order = _engine.DrawOrder;
         for (var i = order.Count - 1; i >= 0; i--)
@@ -23,6 +37,11 @@ internal sealed class HitTester
             {
                 return new PointerHit(entry.Item, null);
             }
+        }
+
+        if (!colliders)
+        {
+            return default;
         }
 
         var world = _engine.View.ScreenToWorld(screen);

@@ -128,7 +128,7 @@ internal sealed class PointerRouter
     private void Move(int id, Vector2 screen)
     {
         _engine.DrawOrder.Refresh();
-        SetHovered(_hits.HitTest(screen));
+        SetHovered(_hits.HitTest(screen, colliders: false));
         ref var state = ref Find(id);
         if (!state.Down)
         {
@@ -156,7 +156,7 @@ internal sealed class PointerRouter
         input.PointerReleasedThisFrame = true;
 
         _engine.DrawOrder.Refresh();
-        var hit = _hits.HitTest(screen);
+        var hit = _hits.HitTest(screen, colliders: false);
         SetHovered(hit);
         if (pressed is null)
         {
@@ -177,7 +177,7 @@ internal sealed class PointerRouter
     private void Scroll(Vector2 screen, float notches)
     {
         _engine.DrawOrder.Refresh();
-        if (_hits.HitTest(screen).UIElement is not { } element)
+        if (_hits.HitTest(screen, colliders: false).UIElement is not { } element)
         {
             return;
         }

@@ -69,12 +69,14 @@ internal readonly struct UILayout
         TryScreenToLocal(screen, out var local) && LocalRect.Contains(local.X, local.Y);
 
     /// <summary>Counter-clockwise rotation of the rectangle on screen, in radians.</summary>
-    public float Rotation => MathF.Atan2(ToCanvas.M12, ToCanvas.M11);
+    public float Rotation => ToCanvas.M12 == 0f && ToCanvas.M11 >= 0f ? 0f : MathF.Atan2(ToCanvas.M12, ToCanvas.M11);
 
     /// <summary>Size of one local unit along the rectangle's x and y axes, in screen pixels.</summary>
-    public Vector2 PixelScale => new(
-        MathF.Sqrt((ToCanvas.M11 * ToCanvas.M11) + (ToCanvas.M12 * ToCanvas.M12)) * CanvasScale,
-        MathF.Sqrt((ToCanvas.M21 * ToCanvas.M21) + (ToCanvas.M22 * ToCanvas.M22)) * CanvasScale);
+    public Vector2 PixelScale => ToCanvas.M12 == 0f && ToCanvas.M21 == 0f
+        ? new Vector2(MathF.Abs(ToCanvas.M11) * CanvasScale, MathF.Abs(ToCanvas.M22) * CanvasScale)
+        : new Vector2(
+            MathF.Sqrt((ToCanvas.M11 * ToCanvas.M11) + (ToCanvas.M12 * ToCanvas.M12)) * CanvasScale,
+            MathF.Sqrt((ToCanvas.M21 * ToCanvas.M21) + (ToCanvas.M22 * ToCanvas.M22)) * CanvasScale);
 
     /// <summary>The axis-aligned box, in draw pixels, that holds the rectangle.</summary>
     public Rect PixelBounds()
@@ -98,6 +100,27 @@ internal readonly struct UILayout
     /// </summary>
     public static bool TryResolve(Transform transform, out UILayout layout)
     {
+        var rect = transform.Object.GetComponent<UIRect>();
+        var engine = transform.Object.EngineOrNull;
+        if (rect is not null && engine is not null && engine.LayoutCacheOpen && rect.CachedGeneration == engine.LayoutGeneration)
+        {
+            layout = rect.CachedLayout;
+            return rect.CachedResolved;
+        }
+
+        var resolved = Resolve(transform, rect, out layout);
+        if (rect is not null && engine is not null && engine.LayoutCacheOpen)
+        {
+            rect.CachedGeneration = engine.LayoutGeneration;
+            rect.CachedLayout = layout;
+            rect.CachedResolved = resolved;
+        }
+
+        return resolved;
+    }
+
+    private static bool Resolve(Transform transform, UIRect? rect, out UILayout layout)
+    {
         var canvas = transform.Object.GetComponent<Canvas>();
         if (canvas is not null)
         {
@@ -120,14 +143,16 @@ internal readonly struct UILayout
             return false;
         }
 
-        layout = Child(transform, parent);
+        layout = Child(transform, rect, parent);
         return true;
     }
 
     /// <summary>The layout of a child, given its parent's.</summary>
-    public static UILayout Child(Transform transform, in UILayout parent)
+    public static UILayout Child(Transform transform, in UILayout parent) =>
+        Child(transform, transform.Object.GetComponent<UIRect>(), parent);
+
+    private static UILayout Child(Transform transform, UIRect? rect, in UILayout parent)
     {
-        var rect = transform.Object.GetComponent<UIRect>();
         var anchorMin = rect?.AnchorMin ?? new Vector2(0.5f, 0.5f);
         var anchorMax = rect?.AnchorMax ?? new Vector2(0.5f, 0.5f);
         var pivot = rect?.Pivot ?? new Vector2(0.5f, 0.5f);
@@ -141,9 +166,15 @@ internal readonly struct UILayout
         var position = reference + new Vector2(local.X, local.Y);
 
         var scale = transform.LocalScale;
-        var toParent = Matrix3x2.CreateScale(scale.X, scale.Y)
-            * Matrix3x2.CreateRotation(transform.LocalEulerAngles.Z * (MathF.PI / 180f))
-            * Matrix3x2.CreateTranslation(position);
+        var degrees = transform.LocalEulerAngles.Z;
+        var toParent = new Matrix3x2(scale.X, 0f, 0f, scale.Y, position.X, position.Y);
+        if (degrees != 0f)
+        {
+            toParent = Matrix3x2.CreateScale(scale.X, scale.Y)
+                * Matrix3x2.CreateRotation(degrees * (MathF.PI / 180f))
+                * Matrix3x2.CreateTranslation(position);
+        }
+
         return new UILayout(toParent * parent.ToCanvas, size, pivot, parent.Canvas, parent.CanvasScale,
             parent.ScreenWidth, parent.ScreenHeight);
     }

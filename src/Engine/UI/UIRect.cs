@@ -84,6 +84,13 @@ public sealed class UIRect : Component
         return layout.CanvasToScreen(layout.LocalToCanvas(layout.LocalRectCenter));
     }
 
+    // Layout kept for one drawing or hit-testing pass (see GameEngine.OpenLayoutCache).
+    internal int CachedGeneration { get; set; }
+
+    internal UILayout CachedLayout { get; set; }
+
+    internal bool CachedResolved { get; set; }
+
     internal override void OnAttached()
     {
         Transform.WorldPositionMapper = UIWorldMapper.Instance;

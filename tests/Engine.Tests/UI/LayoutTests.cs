@@ -47,6 +47,22 @@ public class LayoutTests
     }
 
     [Fact]
+    public void ATurnedImageTurnsAboutItsPivotWithItsTopLeftCornerAsTheCommandsOrigin()
+    {
+        using var host = UIScene.Host(b =>
+            b.Image("Spinner", size: new Vector2(100f, 50f)).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f));
+
+        var cmd = UIScene.Draw(host).Single(c => c.Kind == DrawKind.Fill && c.Width == 100f);
+
+        // Local top left (-50, 25) turned a quarter counter-clockwise lies at (-25, -50).
+        Assert.Equal(935f, cmd.X, 3);
+        Assert.Equal(590f, cmd.Y, 3);
+        Assert.Equal(50f, cmd.Height, 3);
+        Assert.Equal(-MathF.PI / 2f, cmd.Rotation, 5);
+        Assert.Equal((0f, 0f), (cmd.OriginX, cmd.OriginY));
+    }
+
+    [Fact]
     public void AUIObjectsWorldPositionIsTheWorldPointItCoversWhileTheCameraMovesAndZooms()
     {
         using var host = UIScene.Host(b =>
