@@ -85,6 +85,18 @@ public sealed class DesktopWindow : Game
     /// <summary>Asks for a screenshot of the next frame, as F12 does.</summary>
     public void RequestScreenshot() => _screenshotRequested = true;
 
+    /// <summary>
+    /// Draws any list off screen at the given size and writes it as a PNG, as a picture service needs;
+    /// false (with a log line) when it cannot be written. Main thread only, after the window has loaded.
+    /// </summary>
+    public bool WritePicture(DrawList list, int width, int height, string path)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        return TryWrite(RenderOffscreen(list, width, height), path);
+    }
+
     protected override void Initialize()
     {
         SdlNative.SetWindowMinimumSize(Window.Handle, DesktopWindowOptions.MinWidth, DesktopWindowOptions.MinHeight);
@@ -252,9 +264,11 @@ public sealed class DesktopWindow : Game
             return;
         }
 
+        // The window's minimum size holds under a window manager; without one a resize can undercut it
+        // for a moment, and the game should not see that size.
         _resizing = true;
-        _graphics.PreferredBackBufferWidth = bounds.Width;
-        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.PreferredBackBufferWidth = Math.Max(bounds.Width, DesktopWindowOptions.MinWidth);
+        _graphics.PreferredBackBufferHeight = Math.Max(bounds.Height, DesktopWindowOptions.MinHeight);
         _graphics.ApplyChanges();
         _resizing = false;
     }
@@ -295,32 +309,46 @@ public sealed class DesktopWindow : Game
     /// <summary>Draws the frame into a render target, writes it, then shows it in the window.</summary>
     private void DrawAndCapture(string path)
     {
-        var device = GraphicsDevice;
-        if (_capture is null || _capture.Width != _area.Width || _capture.Height != _area.Height)
-        {
-            _capture?.Dispose();
-            _capture = new RenderTarget2D(device, _area.Width, _area.Height, false, SurfaceFormat.Color, DepthFormat.None);
-        }
-
-        device.SetRenderTarget(_capture);
-        _renderer!.Draw(_drawList, new XnaRectangle(0, 0, _area.Width, _area.Height), _options.Background);
-        device.SetRenderTarget(null);
-        try
-        {
-            ScreenshotWriter.Write(_capture, path);
-            _log.Info("Screenshot written to " + path);
-        }
-#pragma warning disable CA1031 // a full disk must not end the game
-        catch (Exception e)
+        var frame = RenderOffscreen(_drawList, _area.Width, _area.Height);
+        if (!TryWrite(frame, path))
         {
             ExitCode = 1;
-            _log.Error("Screenshot " + path + " could not be written: " + e.Message);
         }
-#pragma warning restore CA1031
 
+        var device = GraphicsDevice;
         var pp = device.PresentationParameters;
         device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         device.Clear(XnaColor.Black);
-        _renderer.Blit(_capture, new XnaRectangle(_area.X, _area.Y, _area.Width, _area.Height));
+        _renderer!.Blit(frame, new XnaRectangle(_area.X, _area.Y, _area.Width, _area.Height));
+    }
+
+    private RenderTarget2D RenderOffscreen(DrawList list, int width, int height)
+    {
+        var device = GraphicsDevice;
+        if (_capture is null || _capture.Width != width || _capture.Height != height)
+        {
+            _capture?.Dispose();
+            _capture = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None);
+        }
+
+        device.SetRenderTarget(_capture);
+        _renderer!.Draw(list, new XnaRectangle(0, 0, width, height), _options.Background);
+        device.SetRenderTarget(null);
+        return _capture;
+    }
+
+    private bool TryWrite(RenderTarget2D frame, string path)
+    {
+        try
+        {
+            ScreenshotWriter.Write(frame, path);
+            _log.Info("Screenshot written to " + path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _log.Error("Screenshot " + path + " could not be written: " + e.Message);
+            return false;
+        }
     }
 }
