@@ -42,22 +42,32 @@ public static class CommonKit
     }
 
     /// <summary>
-    /// A world eye: the white, a lens that follows the pointer and a lid that blinks. The eye's root sits
-    /// unscaled at the world origin, so the lens's local space is world space, as <see cref="Eye"/> expects.
+    /// The mascot with both eyes alive: each lens follows the pointer and each lid blinks on its own. The
+    /// root "name" sits unscaled at the world origin and the eye parts are its direct children, so each
+    /// lens's local space is world space, as <see cref="Eye"/> expects. World sprites draw behind the
+    /// canvas: over a canvas background pass <see cref="SortingLayers.OverUI"/>.
     /// </summary>
-    public static SceneObject WorldEye(SceneBuilder b, string name, Vector3 centre, float minDelay = 2f, float maxDelay = 5f, int sortingOrder = 10)
+    public static SceneObject Mascot(SceneBuilder b, string name, Vector3 centre, string sortingLayer = SortingLayers.Default,
+        int sortingOrder = 10, float minDelay = 2f, float maxDelay = 5f)
     {
         ArgumentNullException.ThrowIfNull(b);
         var root = b.Object(name, position: Vector3.Zero);
-        WorldKit.Sprite(b, "White", Art.EyeWhite, centre, root, sortingOrder);
-        var lens = WorldKit.Sprite(b, "Lens", Art.EyeLens, centre, root, sortingOrder + 1);
+        WorldKit.Sprite(b, "Body", Art.Mascot, centre, root, sortingOrder, sortingLayer);
+        AddEye(b, root, "Left", centre + new Vector3(-Art.MascotEyeX, Art.MascotEyeY, 0f), sortingLayer, sortingOrder, minDelay, maxDelay);
+        AddEye(b, root, "Right", centre + new Vector3(Art.MascotEyeX, Art.MascotEyeY, 0f), sortingLayer, sortingOrder, minDelay, maxDelay);
+        return root;
+    }
+
+    private static void AddEye(SceneBuilder b, SceneObject root, string side, Vector3 place, string sortingLayer, int sortingOrder,
+        float minDelay, float maxDelay)
+    {
+        var lens = WorldKit.Sprite(b, side + "Lens", Art.MascotLens, place, root, sortingOrder + 1, sortingLayer);
         lens.Object.AddComponent<Eye>();
-        var lid = WorldKit.Sprite(b, "Lid", Art.EyeLid, centre, root, sortingOrder + 2);
+        var lid = WorldKit.Sprite(b, side + "Lid", Art.MascotEyelid, place, root, sortingOrder + 2, sortingLayer);
         var blink = lid.Object.AddComponent<EyeScript>();
         blink.minDelay = minDelay;
         blink.maxDelay = maxDelay;
         blink.IsSpriteRendererBased = true;
-        return root;
     }
 
     private static TextureAsset FadeTexture(SceneBuilder b) => Art.SpriteOrNull(b, Art.Fade)?.Texture!;

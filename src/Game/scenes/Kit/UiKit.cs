@@ -40,6 +40,7 @@ public static class UiKit
         var o = Node(b, name, position, size ?? NativeSize(s), parent, anchor);
         var image = o.AddComponent<UIImage>();
         image.Sprite = s;
+        image.Kind = s is { IsSliced: true } ? ImageKind.Sliced : ImageKind.Simple;
         image.Color = color ?? (s is null && sprite is not null ? KitColors.Placeholder : Color.White);
         return image;
     }
@@ -105,10 +106,13 @@ public static class UiKit
     /// <summary>A full-screen dark layer that catches the pointer, so nothing behind a pop-up reacts.</summary>
     public static UIImage Backdrop(SceneBuilder b, string name = "Backdrop", SceneObject? parent = null)
     {
-        var o = Node(b, name, Vector2.Zero, Vector2.Zero, parent);
-        o.GetComponent<UIRect>()!.Stretch();
-        var image = o.AddComponent<UIImage>();
-        image.Color = KitColors.Backdrop;
+        var image = Image(b, name, Art.Backdrop, Vector2.Zero, Vector2.Zero, parent);
+        image.Object.GetComponent<UIRect>()!.Stretch();
+        if (image.Sprite is null)
+        {
+            image.Color = KitColors.Backdrop;
+        }
+
         image.RaycastTarget = true;
         return image;
     }
