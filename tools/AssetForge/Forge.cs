@@ -16,6 +16,7 @@ public static class Forge
     {
         var sink = new AssetSink(assetsRoot);
         KeyboardArt.Write(sink);
+        WriteDesignPictures(sink);
         TextureArt.Write(sink);
         StickerArt.Write(sink);
         WorkshopArt.Write(sink);
@@ -30,6 +31,16 @@ public static class Forge
         WriteManifest(sink);
         sink.Text("README.md", AssetReadme.Text());
         ContactSheet.Write(sink, contactSheetPath);
+    }
+
+    /// <summary>The two assembled keyboards as pictures for the selection screen's design buttons.</summary>
+    private static void WriteDesignPictures(AssetSink sink)
+    {
+        for (var design = 0; design < 2; design++)
+        {
+            using var picture = BoardPreview.Compose(sink.Root, design, 70);
+            sink.Png($"ui/design_{design}.png", picture);
+        }
     }
 
     private static void WriteManifest(AssetSink sink)

@@ -22,27 +22,23 @@ public static class BoardPreview
             }
 
             baseBitmap.Dispose();
-            var rng = new Rng(5);
             foreach (var key in KeyboardTable.Keys)
             {
                 var (x, y) = KeyboardTable.KeyCentre(key);
-                var rainbow = design == 1 && key.Row == 5 && key.Tag == "spacebtn";
-                var folder = rainbow ? "rainbow" : "keys";
-                using var keyBitmap = SKBitmap.Decode(Path.Combine(assetsRoot, $"keyboard/{folder}/{key.SpriteName}.png"));
+                using var keyBitmap = SKBitmap.Decode(Path.Combine(assetsRoot, $"keyboard/keys/{key.SpriteName}.png"));
                 using var keyImage = SKImage.FromBitmap(keyBitmap);
                 var kw = keyBitmap.Width * pixelsPerUnit / KeyboardTable.PixelsPerUnit;
                 var kh = keyBitmap.Height * pixelsPerUnit / KeyboardTable.PixelsPerUnit;
                 var px = (w / 2f) + ((x - KeyboardTable.BoardCentreX) * pixelsPerUnit);
                 var py = (h / 2f) - ((y - KeyboardTable.BoardCentreY) * pixelsPerUnit);
                 using var paint = new SKPaint { IsAntialias = true };
-                if (design == 1 && !rainbow)
+                if (design == 1)
                 {
                     var tint = DesignTint(key);
                     paint.ColorFilter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
                 }
 
                 canvas.DrawImage(keyImage, SKRect.Create(px - (kw / 2), py - (kh / 2), kw, kh), sampling, paint);
-                _ = rng.Next();
             }
         });
     }

@@ -204,7 +204,7 @@ public static class WorkshopArt
         {
             const float cx = w / 2f;
             var tipY = h - PinTipHeight;
-            using (var cable = Draw.Stroke(Palette.InkSoft, 14f))
+            using (var cable = Draw.Stroke(Palette.InkSoft, 20f))
             {
                 cable.StrokeCap = SKStrokeCap.Butt;
                 canvas.DrawLine(cx, 0, cx, 200, cable);
@@ -222,23 +222,23 @@ public static class WorkshopArt
                 jaw.MoveTo(cx + (side * 30), 270);
                 jaw.CubicTo(cx + (side * 130), 300, cx + (side * 140), tipY - 110, cx + (side * 105), tipY - 20);
                 jaw.LineTo(cx + (side * 70), tipY);
-                using var outline = Draw.Stroke(Palette.Ink, 40f);
+                using var outline = Draw.Stroke(Palette.Ink, 48f);
                 canvas.DrawPath(jaw, outline);
-                using var metal = Draw.Stroke(new SKColor(0xC9, 0xD2, 0xE8), 28f);
+                using var metal = Draw.Stroke(new SKColor(0xC9, 0xD2, 0xE8), 36f);
                 canvas.DrawPath(jaw, metal);
                 using var shine = Draw.Stroke(Palette.WithAlpha(SKColors.White, 0.8f), 8f);
                 canvas.Save();
                 canvas.Translate(-side * 5, -4);
                 canvas.DrawPath(jaw, shine);
                 canvas.Restore();
-                using var tip = Draw.Circle(cx + (side * 70), tipY, 20);
+                using var tip = Draw.Circle(cx + (side * 70), tipY, 24);
                 using var tipInk = Draw.Stroke(Palette.Ink, 6);
                 using var tipFill = Draw.Radial(new SKPoint(cx + (side * 66), tipY - 6), 22, Palette.Lighter(Palette.Pink, 0.3f), Palette.PinkDeep);
                 canvas.DrawPath(tip, tipFill);
                 canvas.DrawPath(tip, tipInk);
             }
 
-            var hub = new SKRect(cx - 78, 180, cx + 78, 300);
+            var hub = new SKRect(cx - 92, 170, cx + 92, 305);
             Draw.Button(canvas, hub, 40, Palette.Purple, Palette.PurpleDeep, 14);
             var lamp = new SKRect(cx - 22, 205, cx + 22, 249);
             using var lampPath = new SKPath();

@@ -39,7 +39,7 @@ public static class AssetReadme
         sb.Append("switches `sound_on/off`, `music_on/off`, `vibration_on/off`; bar style `toggle_bar`, `toggle_bar_on`, `toggle_knob`; `slider_track`, `slider_fill`, `slider_handle`; ");
         sb.Append("nine-sliced `button_<colour>` (green, blue, pink, orange, red, purple), `panel`, `panel_grid`, `grid_slot`, `scrollbar_track`, `scrollbar_handle`; `panel_header` (ribbon); ");
         sb.Append("`backdrop` (dark, translucent) and `fade` (opaque) to stretch over the screen; `loading_bar_frame` and `loading_bar_fill` (filled horizontally); `spinner_outer`, `spinner_inner`; ");
-        sb.Append("`title`; `coin`, `coin_counter`, `coin_burst`; `lock`, `unlock`, `video_unlock`.\n");
+        sb.Append("`design_0`, `design_1` (the assembled keyboards, for the selection screen); `title`; `coin`, `coin_counter`, `coin_burst`; `lock`, `unlock`, `video_unlock`.\n");
         sb.Append("- `menu/mascot.png` with `menu/mascot_lens.png` and `menu/mascot_eyelid.png`: the eye whites are part of the body; ");
         foreach (var (x, y) in MenuArt.EyeCentres)
         {
