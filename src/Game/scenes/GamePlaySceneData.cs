@@ -16,6 +16,7 @@ public static class GamePlaySceneData
     public const string SettingsPanelSlot = "SettingsPanelSlot";
     public const string SettingsButtonSlot = "SettingsButtonSlot";
     public const string EconomySlot = "EconomySlot";
+    public const string BackKeyHandlerName = "BackKeyHandler";
 
     /// <summary>The view size that shows the whole board, and the camera's first.</summary>
     public const float BoardViewSize = GamePlay_Manager.BoardViewSize;
@@ -29,14 +30,14 @@ public static class GamePlaySceneData
     private const int PinOrder = 20;
     private const float StickerScale = 0.2f;
 
-    private const float GridButtonSize = 112f;
-    private const float GridPitch = 128f;
+    private const float GridButtonSize = 100f;
+    private const float GridPitch = 112f;
     private const int GridColumns = 3;
     private const float PanelWidth = 430f;
-    private const float PanelHeight = 700f;
+    private const float PanelHeight = 660f;
     private const float ViewportHeight = 560f;
 
-    private static readonly Vector2 PanelCentre = new(1690f, 560f);
+    private static readonly Vector2 PanelCentre = new(1690f, 530f);
 
     public static void Build(SceneBuilder b, GameServices services)
     {
@@ -61,13 +62,15 @@ public static class GamePlaySceneData
         OptionButtons(b, manager, optionRow);
         ChoicePanel(b, manager, panelHolder);
         Tick(b, manager, tickHolder);
-        var exitHolder = ExitButton(b, manager);
+        var exitHolder = ExitButton(b, manager, out var exitButton);
         var pictureHolder = SavePicture(b, manager);
         var settingsButtonSlot = UiKit.Node(b, SettingsButtonSlot, new Vector2(-110f, -110f), new Vector2(160f, 160f), anchor: UiKit.TopRight);
 
         FullCanvas(b, EconomySlot);
         FullCanvas(b, SettingsPanelSlot);
         CommonKit.TouchLock(b, false, tickHolder, optionRow, panelHolder, exitHolder, pictureHolder, settingsButtonSlot);
+        // Esc presses the exit button; the panels of the settings and the locks put themselves in front.
+        b.Object(BackKeyHandlerName).AddComponent<BackKeyHandler>().exitButton = exitButton;
         CommonKit.Fader(b, 1.25f);
     }
 
@@ -256,9 +259,9 @@ public static class GamePlaySceneData
         for (var i = 0; i < labels.Length; i++)
         {
             var option = i;
-            var button = UiKit.Button(b, "Option " + labels[i], WorkshopArt.Option(i), new Vector2(150f, 840f - (i * 200f)),
-                () => manager.OptionButtonPressed(option), size: new Vector2(150f, 150f), parent: row, anchor: UiKit.BottomLeft);
-            UiKit.Text(b, "Caption", labels[i], new Vector2(0f, -88f), new Vector2(220f, 40f), 34f, button.Object);
+            var button = UiKit.Button(b, "Option " + labels[i], WorkshopArt.Option(i), new Vector2(150f, 760f - (i * 180f)),
+                () => manager.OptionButtonPressed(option), size: new Vector2(140f, 140f), parent: row, anchor: UiKit.BottomLeft);
+            UiKit.Text(b, "Caption", labels[i], new Vector2(0f, -84f), new Vector2(220f, 40f), 34f, button.Object);
             button.Object.SetActive(false);
             manager.btns[i] = button.Object;
         }
@@ -283,10 +286,10 @@ public static class GamePlaySceneData
         var content = scroll.Content!.Object;
         manager.grids =
         [
-            SprayGrid(b, manager, content, rows),
-            TextureGrid(b, manager, content, rows),
-            TextureColourGrid(b, manager, content, rows),
-            StickerGrid(b, manager, content, rows),
+            SprayGrid(b, manager, content),
+            TextureGrid(b, manager, content),
+            TextureColourGrid(b, manager, content),
+            StickerGrid(b, manager, content),
         ];
         foreach (var g in manager.grids)
         {
@@ -315,11 +318,11 @@ public static class GamePlaySceneData
         handle.Kind = ImageKind.Sliced;
     }
 
-    private static SceneObject SprayGrid(SceneBuilder b, GamePlay_Manager manager, SceneObject content, int rows)
+    private static SceneObject SprayGrid(SceneBuilder b, GamePlay_Manager manager, SceneObject content)
     {
         var colours = WorkshopCatalogue.SprayColors;
         manager.spray_colors = new Color[colours.Count];
-        var grid = GridNode(b, "Spray Grid", content, colours.Count + 1, rows);
+        var grid = GridNode(b, "Spray Grid", content);
         for (var i = 0; i < colours.Count; i++)
         {
             var (name, r, g, bl) = colours[i];
@@ -333,10 +336,10 @@ public static class GamePlaySceneData
         return grid;
     }
 
-    private static SceneObject TextureGrid(SceneBuilder b, GamePlay_Manager manager, SceneObject content, int rows)
+    private static SceneObject TextureGrid(SceneBuilder b, GamePlay_Manager manager, SceneObject content)
     {
         var names = WorkshopCatalogue.TextureNames;
-        var grid = GridNode(b, "Texture Grid", content, manager.textures.Length, rows);
+        var grid = GridNode(b, "Texture Grid", content);
         for (var i = 0; i < manager.textures.Length; i++)
         {
             var choice = i;
@@ -347,11 +350,11 @@ public static class GamePlaySceneData
         return grid;
     }
 
-    private static SceneObject TextureColourGrid(SceneBuilder b, GamePlay_Manager manager, SceneObject content, int rows)
+    private static SceneObject TextureColourGrid(SceneBuilder b, GamePlay_Manager manager, SceneObject content)
     {
         var colours = WorkshopCatalogue.TextureColors;
         manager.texture_colors = new Color[colours.Count];
-        var grid = GridNode(b, "Texture Colour Grid", content, colours.Count, rows);
+        var grid = GridNode(b, "Texture Colour Grid", content);
         for (var i = 0; i < colours.Count; i++)
         {
             var (name, r, g, bl) = colours[i];
@@ -363,9 +366,9 @@ public static class GamePlaySceneData
         return grid;
     }
 
-    private static SceneObject StickerGrid(SceneBuilder b, GamePlay_Manager manager, SceneObject content, int rows)
+    private static SceneObject StickerGrid(SceneBuilder b, GamePlay_Manager manager, SceneObject content)
     {
-        var grid = GridNode(b, "Sticker Grid", content, manager.Stickers.Length, rows);
+        var grid = GridNode(b, "Sticker Grid", content);
         for (var i = 0; i < manager.Stickers.Length; i++)
         {
             var choice = i;
@@ -378,13 +381,11 @@ public static class GamePlaySceneData
         return grid;
     }
 
-    /// <summary>A grid filling the content's width; short grids sit in the middle of the content's height.</summary>
-    private static SceneObject GridNode(SceneBuilder b, string name, SceneObject content, int count, int rows)
+    /// <summary>A grid filling the content; the viewport shows five rows, so only the stickers need the scroll.</summary>
+    private static SceneObject GridNode(SceneBuilder b, string name, SceneObject content)
     {
         var node = UiKit.Node(b, name, Vector2.Zero, Vector2.Zero, content);
         node.GetComponent<UIRect>()!.Stretch();
-        var ownRows = (count + GridColumns - 1) / GridColumns;
-        node.Transform.LocalPosition = new Vector3(0f, -((rows - ownRows) * GridPitch) / 2f, 0f);
         return node;
     }
 
@@ -401,17 +402,17 @@ public static class GamePlaySceneData
     /// <summary>The tick under the choice panel, clear of the banner strip.</summary>
     private static void Tick(SceneBuilder b, GamePlay_Manager manager, SceneObject holder)
     {
-        var tick = UiKit.Button(b, "tick", WorkshopArt.Tick, new Vector2(PanelCentre.X, 105f), manager.TickButtonPressed,
+        var tick = UiKit.Button(b, "tick", WorkshopArt.Tick, new Vector2(PanelCentre.X, 100f), manager.TickButtonPressed,
             size: new Vector2(170f, 170f), parent: holder, anchor: UiKit.BottomLeft).Object;
         tick.SetActive(false);
         manager.tick = tick;
         manager.tick_btn = tick;
     }
 
-    private static SceneObject ExitButton(SceneBuilder b, GamePlay_Manager manager)
+    private static SceneObject ExitButton(SceneBuilder b, GamePlay_Manager manager, out UIButton button)
     {
         var holder = UiKit.Node(b, "ExitButtonHolder", new Vector2(110f, -110f), new Vector2(160f, 160f), anchor: UiKit.TopLeft);
-        UiKit.Button(b, "ExitButton", WorkshopArt.Exit, Vector2.Zero, manager.ExitButtonPressed, size: new Vector2(150f, 150f), parent: holder);
+        button = UiKit.Button(b, "ExitButton", WorkshopArt.Exit, Vector2.Zero, manager.ExitButtonPressed, size: new Vector2(150f, 150f), parent: holder);
         return holder;
     }
 

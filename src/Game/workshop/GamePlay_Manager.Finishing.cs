@@ -76,11 +76,6 @@ public sealed partial class GamePlay_Manager
         yield return Wait.Seconds(0.8);
         ScreenFader.instance.sceneLoaded(1);
         yield return Wait.RealSeconds(ScreenFader.instance.FadingSpeed);
-        LoadSelectionScreen();
-    }
-
-    // Until the loading screen lands: LoadingScene.LoadScene(1).
-    private static void LoadSelectionScreen()
-    {
+        LoadingScene.LoadScene(1);
     }
 }
