@@ -32,6 +32,8 @@ if [ -n "$missing" ]; then
     exit 1
   fi
 fi
+# OpenAL's null device: the real sound path, with nothing to hear and no sound card needed.
+export ALSOFT_DRIVERS=null
 window_tests=(dotnet test tests/Desktop.Tests -c Release --no-build --filter "Category=Window")
 if [ -n "${DISPLAY:-}${WAYLAND_DISPLAY:-}" ]; then
   "${window_tests[@]}"

@@ -17,6 +17,7 @@ public sealed class DesktopAudioOutput : IAudioOutput, IDisposable
     private readonly List<Voice> _voices = [];
     private readonly List<SoundEffect> _decoded = [];
     private int _nextId = 1;
+    private bool _silenceReported;
 
     public DesktopAudioOutput(ILog log) => _log = log;
 
@@ -31,13 +32,14 @@ public sealed class DesktopAudioOutput : IAudioOutput, IDisposable
         try
         {
             SoundEffect.Initialize();
+            // A second start after a failed one does not throw again; making a sound does.
+            using var probe = new SoundEffect(new byte[4], 44100, AudioChannels.Mono);
             IsSilent = false;
         }
 #pragma warning disable CA1031 // any audio failure means "silent", never a crash
         catch (Exception e)
         {
-            IsSilent = true;
-            _log.Warning("No audio device: the game runs silent (" + e.Message + ")");
+            GoSilent(e);
         }
 #pragma warning restore CA1031
     }
@@ -98,6 +100,17 @@ public sealed class DesktopAudioOutput : IAudioOutput, IDisposable
 
         _voices.Clear();
         _decoded.Clear();
+    }
+
+    private void GoSilent(Exception e)
+    {
+        if (!_silenceReported)
+        {
+            _log.Warning("No audio device: the game runs silent (" + e.Message + ")");
+        }
+
+        IsSilent = true;
+        _silenceReported = true;
     }
 
     private static float Clamp(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
@@ -177,6 +190,11 @@ public sealed class DesktopAudioOutput : IAudioOutput, IDisposable
             clip.HostData = effect;
             _decoded.Add(effect);
             return effect;
+        }
+        catch (NoAudioHardwareException e)
+        {
+            GoSilent(e);
+            return null;
         }
 #pragma warning disable CA1031 // a broken sound file must not end the game
         catch (Exception e)
