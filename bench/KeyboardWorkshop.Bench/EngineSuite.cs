@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using KeyboardWorkshop.Engine;
 
 namespace KeyboardWorkshop.Bench;
@@ -54,6 +55,8 @@ public sealed class EngineSuite : ISuite
         return 0;
     }
 
+    // Compiled fully at once: no tier change or on-stack replacement lands inside the measured frames.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Measure(GameEngine engine, DrawList list, PointerPath pointer, FrameTimer timer, FrameTimer collect)
     {
         var frames = timer.Capacity;
