@@ -32,6 +32,9 @@ internal sealed class DrawOrder
 
     public ref Entry this[int index] => ref CollectionsMarshal.AsSpan(_entries)[index];
 
+    /// <summary>Back to front; valid until the next <see cref="Refresh"/>.</summary>
+    public ReadOnlySpan<Entry> Entries => CollectionsMarshal.AsSpan(_entries);
+
     public ref ColliderEntry Collider(int index) => ref CollectionsMarshal.AsSpan(_colliders)[index];
 
     public UIRect ClipNode(int index) => _clipNodes[index];
@@ -57,7 +60,7 @@ internal sealed class DrawOrder
         for (var i = 0; i < entries.Length; i++)
         {
             ref readonly var e = ref entries[i];
-            if (e.Item.Object.IsDestroyed || e.Item.Transform.Parent != e.Parent)
+            if (e.Transform.Parent != e.Parent || e.Item.Object.IsDestroyed)
             {
                 return true;
             }
@@ -205,7 +208,8 @@ internal sealed class DrawOrder
             LayerName = layerName;
             Canvas = canvas;
             Clip = clip;
-            Parent = item.Transform.Parent;
+            Transform = item.Transform;
+            Parent = Transform.Parent;
             Sequence = 0;
         }
 
@@ -218,6 +222,7 @@ internal sealed class DrawOrder
         public Canvas? Canvas;
         /// <summary>Index of the innermost clip node around the item, or -1.</summary>
         public int Clip;
+        public Transform Transform;
         public Transform? Parent;
     }
 

@@ -72,9 +72,10 @@ public sealed partial class GameEngine
             AddBackground(list, view);
             _drawContext.Begin(view, list);
             ComputeClipRects();
-            for (var i = 0; i < DrawOrder.Count; i++)
+            var entries = DrawOrder.Entries;
+            for (var i = 0; i < entries.Length; i++)
             {
-                DrawEntry(list, DrawOrder[i]);
+                DrawEntry(list, entries[i]);
             }
         }
         finally
@@ -123,7 +124,7 @@ public sealed partial class GameEngine
         switch (entry.Kind)
         {
             case DrawItemKind.Sprite:
-                DrawSprite((SpriteView)item);
+                DrawSprite((SpriteView)item, entry.Transform);
                 break;
             case DrawItemKind.Contributor:
                 ((IDrawContributor)item).Draw(_drawContext);
@@ -134,14 +135,13 @@ public sealed partial class GameEngine
         }
     }
 
-    private void DrawSprite(SpriteView view)
+    private void DrawSprite(SpriteView view, Transform t)
     {
         if (view.Sprite is not { } sprite)
         {
             return;
         }
 
-        var t = view.Transform;
         var scale = t.LossyScale;
         _drawContext.AddSprite(sprite, t.Position, t.EulerAngles.Z, new Vector2(scale.X, scale.Y), view.Color, view.FlipX, view.FlipY);
     }

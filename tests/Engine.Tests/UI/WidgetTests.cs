@@ -85,4 +85,29 @@ public class WidgetTests
 
         float ContentTop() => 1080f - host.Engine.ScreenPointOf(content).Y - 500f;
     }
+
+    [Fact]
+    public void AHorizontalScrollValueOfOneShowsTheLeftOfTheContent()
+    {
+        using var host = UIScene.Host(b =>
+        {
+            var view = b.ScrollView("Row", null, new Vector2(400f, 300f), Vector2.Zero, contentHeight: 300f);
+            view.Vertical = false;
+            view.Horizontal = true;
+            view.VerticalBar = null;
+            var content = view.Content!;
+            content.AnchorMin = content.AnchorMax = new Vector2(0f, 1f);
+            content.Pivot = new Vector2(0f, 1f);
+            content.SizeDelta = new Vector2(1000f, 300f);
+        });
+        var view = host.FindObject("Canvas/Row").GetComponent<UIScrollView>()!;
+        var viewport = host.FindObject("Canvas/Row/Viewport").GetComponent<UIRect>()!;
+        host.Step();
+
+        // The viewport is 380 wide from canvas x -200; the content's pivot is its left edge.
+        Assert.Equal(-200f, view.Content!.Transform.Position.X * 108f, 2);
+        view.HorizontalValue = 0f;
+        Assert.Equal(-200f - 620f, view.Content.Transform.Position.X * 108f, 2);
+        Assert.Equal(new Vector2(380f, 300f), viewport.Size);
+    }
 }
