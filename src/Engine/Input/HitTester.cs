@@ -9,6 +9,8 @@ namespace KeyboardWorkshop.Engine;
 /// </summary>
 internal sealed class HitTester
 {
+    private static readonly int CanvasRank = SortingLayers.RankOf(SortingLayers.Canvas);
+
     private readonly GameEngine _engine;
 
     public HitTester(GameEngine engine) => _engine = engine;
@@ -30,9 +32,16 @@ internal sealed class HitTester
     private PointerHit Find(Vector2 screen, bool colliders)
     {
         var order = _engine.DrawOrder;
-        for (var i = order.Count - 1; i >= 0; i--)
+        var entries = order.Entries;
+        for (var i = entries.Length - 1; i >= 0; i--)
         {
-            ref readonly var entry = ref order[i];
+            ref readonly var entry = ref entries[i];
+            if (entry.Layer < CanvasRank)
+            {
+                // Sorted by layer: only world drawings lie further back.
+                break;
+            }
+
             if (CatchesPointer(entry, screen))
             {
                 return new PointerHit(entry.Item, null);
