@@ -303,30 +303,39 @@ public static class UiArt
 
     private static void Spinners(AssetSink sink)
     {
-        using (var outer = Draw.Render(240, 240, canvas => Spinner(canvas, 120, 100, 18, Palette.Yellow, 8)))
+        using (var outer = Draw.Render(240, 240, canvas => Spinner(canvas, 120, 92, 26, Palette.Yellow, Palette.YellowDeep, 3)))
         {
             sink.Png("ui/spinner_outer.png", outer);
         }
 
-        using var inner = Draw.Render(160, 160, canvas => Spinner(canvas, 80, 60, 14, Palette.Pink, 6));
+        using var inner = Draw.Render(160, 160, canvas => Spinner(canvas, 80, 54, 20, Palette.Pink, Palette.PinkDeep, 2));
         sink.Png("ui/spinner_inner.png", inner);
     }
 
-    /// <summary>A ring of dots growing in size and brightness, so that a turn reads as motion.</summary>
-    private static void Spinner(SKCanvas canvas, float c, float radius, float dot, SKColor color, int count)
+    /// <summary>A ring broken into rounded candy arcs, so that a turn reads as motion.</summary>
+    private static void Spinner(SKCanvas canvas, float c, float radius, float thickness, SKColor color, SKColor deep, int segments)
     {
-        for (var i = 0; i < count; i++)
+        using var arcs = new SKPath();
+        var sweep = (360f / segments) - 38f;
+        for (var i = 0; i < segments; i++)
         {
-            var t = (i + 1f) / count;
-            var a = (i * MathF.PI * 2f / count) - (MathF.PI / 2f);
-            var x = c + (radius * MathF.Cos(a));
-            var y = c + (radius * MathF.Sin(a));
-            var r = dot * (0.45f + (0.55f * t));
-            using var shape = Draw.Circle(x, y, r);
-            Draw.Shadow(canvas, shape, 0, 3, 3, Palette.WithAlpha(Palette.Ink, 0.35f));
-            using var fill = Draw.Radial(new SKPoint(x - (r * 0.3f), y - (r * 0.3f)), r * 1.4f, Palette.Lighter(color, 0.5f), Palette.WithAlpha(color, 0.4f + (0.6f * t)));
-            canvas.DrawPath(shape, fill);
+            arcs.AddArc(new SKRect(c - radius, c - radius, c + radius, c + radius), (i * 360f / segments) - 90f, sweep);
         }
+
+        using var body = Draw.Outline(arcs, thickness);
+        Draw.Shadow(canvas, body, 0, 4, 4, Palette.WithAlpha(Palette.Ink, 0.4f));
+        using (var rim = Draw.Stroke(SKColors.White, 7))
+        {
+            canvas.DrawPath(body, rim);
+        }
+
+        using (var fill = Draw.Radial(new SKPoint(c, c - (radius * 0.4f)), radius * 1.6f, Palette.Lighter(color, 0.35f), deep))
+        {
+            canvas.DrawPath(body, fill);
+        }
+
+        using var line = Draw.Stroke(Palette.Darker(deep, 0.35f), 3);
+        canvas.DrawPath(body, line);
     }
 
     private static void Coins(AssetSink sink)

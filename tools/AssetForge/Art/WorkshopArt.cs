@@ -174,22 +174,23 @@ public static class WorkshopArt
         return result;
     }
 
+    /// <summary>A tile with diagonal stripes cut out of it.</summary>
     private static SKPath PatternIcon(float cx, float cy, float s)
     {
-        var tile = Draw.RoundRect(new SKRect(cx - (s * 0.42f), cy - (s * 0.42f), cx + (s * 0.42f), cy + (s * 0.42f)), s * 0.12f);
-        using var holes = new SKPath();
-        for (var row = 0; row < 3; row++)
+        var tile = Draw.RoundRect(new SKRect(cx - (s * 0.42f), cy - (s * 0.42f), cx + (s * 0.42f), cy + (s * 0.42f)), s * 0.14f);
+        using var stripes = new SKPath();
+        for (var k = -2; k <= 2; k++)
         {
-            for (var col = 0; col < 3; col++)
-            {
-                if ((row + col) % 2 == 0)
-                {
-                    holes.AddCircle(cx + ((col - 1) * s * 0.26f), cy + ((row - 1) * s * 0.26f), s * 0.09f);
-                }
-            }
+            var o = k * s * 0.3f;
+            stripes.MoveTo(cx + o - (s * 0.6f), cy + (s * 0.6f));
+            stripes.LineTo(cx + o + (s * 0.6f), cy - (s * 0.6f));
         }
 
-        var result = tile.Op(holes, SKPathOp.Difference) ?? new SKPath(tile);
+        using var paint = Draw.Stroke(SKColors.Black, s * 0.11f);
+        paint.StrokeCap = SKStrokeCap.Butt;
+        using var cut = new SKPath();
+        paint.GetFillPath(stripes, cut);
+        var result = tile.Op(cut, SKPathOp.Difference) ?? new SKPath(tile);
         tile.Dispose();
         return result;
     }
@@ -256,13 +257,13 @@ public static class WorkshopArt
     /// <summary>A craft mat on a rounded table top, centred on where the key lands.</summary>
     private static SKBitmap Workbench()
     {
-        const int w = 2200;
-        const int h = 760;
+        const int w = 1760;
+        const int h = 640;
         return Draw.Render(w, h, canvas =>
         {
-            var table = new SKRect(20, 40, w - 20, h - 30);
+            var table = new SKRect(20, 30, w - 20, h - 26);
             Draw.Button(canvas, table, 70, new SKColor(0xFF, 0xC9, 0x8A), new SKColor(0xD9, 0x8A, 0x4A), 34);
-            var mat = new SKRect(150, 110, w - 150, h - 130);
+            var mat = new SKRect(110, 80, w - 110, h - 120);
             using var matPath = Draw.RoundRect(mat, 40);
             Draw.Shadow(canvas, matPath, 0, 8, 8, Palette.WithAlpha(Palette.Ink, 0.3f));
             using (var matFill = Draw.Vertical(mat, new SKColor(0x5F, 0xD6, 0xB4), new SKColor(0x35, 0xB3, 0x95)))
@@ -296,7 +297,7 @@ public static class WorkshopArt
             canvas.Restore();
             using var matRim = Draw.Stroke(new SKColor(0x23, 0x86, 0x70), 8f);
             canvas.DrawPath(matPath, matRim);
-            Draw.Label(canvas, "KEY WORKBENCH", w / 2f, h - 88, 40, SKColors.White, new SKColor(0xB0, 0x63, 0x2A), 4);
+            Draw.Label(canvas, "KEY WORKBENCH", w / 2f, h - 80, 38, SKColors.White, new SKColor(0xB0, 0x63, 0x2A), 4);
         });
     }
 }
