@@ -38,7 +38,7 @@ public sealed class ProgramWindowTests
     }
 
     [WindowFact]
-    public void APlainClickPressesTheButtonAndEscQuits()
+    public void APlainClickPressesTheButtonWindowKeysStayWithTheWindowAndEscQuits()
     {
         using var data = new TempFolder();
         using var game = GameProcess.Start(["--data-dir", data.Path], new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "null" });
@@ -53,9 +53,35 @@ public sealed class ProgramWindowTests
         WaitFor(() => File.Exists(clicks) ? File.ReadAllText(clicks) : null, "the click to count", game);
         Assert.Equal("1", File.ReadAllText(clicks));
 
+        // Alt+Enter goes fullscreen and never reaches the game as Enter; a plain Enter does.
+        XDoTool.Run("key", "alt+Return");
+        WaitFor(() => game.Output.Contains("Game area 1920x1080", StringComparison.Ordinal) ? "" : null, "fullscreen", game);
+        XDoTool.Run("key", "Return");
+        WaitFor(() => game.Output.Contains("Demo key Enter", StringComparison.Ordinal) ? "" : null, "Enter to reach the game", game);
+
+        XDoTool.Run("key", "F12");
+        string screenshots = Path.Combine(data.Path, "screenshots");
+        string shot = WaitFor(() => Directory.Exists(screenshots) ? Directory.GetFiles(screenshots, "*.png").FirstOrDefault() : null, "the F12 screenshot", game);
+        Assert.Equal((1920, 1080), (new Screenshot(shot).Width, new Screenshot(shot).Height));
+
         XDoTool.Run("key", "Escape");
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
         Assert.Contains("Demo ends after 1 click(s).", game.Output, StringComparison.Ordinal);
+        Assert.Equal(1, CountLines(game.Output, "Demo key Enter"));
+        Assert.Equal(1, CountLines(game.Output, "Demo key Back"));
+    }
+
+    [WindowFact]
+    public void ResetMovesThePreferencesAsideAndKeepsThem()
+    {
+        using var data = new TempFolder();
+        string preferences = Path.Combine(data.Path, Engine.FilePreferenceStore.FileName);
+        File.WriteAllText(preferences, "{\"kept\": 1}");
+        using var game = GameProcess.Start(["--reset", "--frames", "1", "--fixed-step", "--data-dir", data.Path]);
+        Assert.Equal(0, game.WaitForExit(Patience));
+        Assert.False(File.Exists(preferences));
+        var aside = Directory.GetFiles(data.Path).Where(f => File.ReadAllText(f) == "{\"kept\": 1}").ToList();
+        Assert.Single(aside);
     }
 
     private static T WaitFor<T>(Func<T?> probe, string what, GameProcess game)

@@ -34,6 +34,7 @@ public sealed class DesktopWindow : Game
     private bool _screenshotRequested;
     private bool _resizing;
     private bool _shutDown;
+    private bool _quitAfterDraw;
 
     public DesktopWindow(IHostedEngine engine, DesktopWindowOptions options, IFontSource fonts,
         ITextureLoader textureLoader, DesktopVibration vibration, ILog log)
@@ -128,10 +129,8 @@ public sealed class DesktopWindow : Game
         UpdateGameArea();
         _engine.RunFrame(delta);
         _vibration.Advance(delta);
-        if (_engine.QuitRequested)
-        {
-            Exit();
-        }
+        // The frame the game quits on is still drawn, so --screenshot gets it.
+        _quitAfterDraw |= _engine.QuitRequested;
 
         base.Update(gameTime);
     }
@@ -140,7 +139,7 @@ public sealed class DesktopWindow : Game
     {
         _engine.CollectDraw(_drawList);
         _framesDrawn++;
-        bool last = _options.Frames > 0 && _framesDrawn >= _options.Frames;
+        bool last = _quitAfterDraw || (_options.Frames > 0 && _framesDrawn >= _options.Frames);
         string? shot = last ? _options.ScreenshotPath : null;
         if (_screenshotRequested)
         {

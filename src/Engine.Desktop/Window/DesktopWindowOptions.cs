@@ -17,7 +17,7 @@ public sealed record DesktopWindowOptions
     /// <summary>Quit after this many frames; 0 runs until the game or the player quits.</summary>
     public int Frames { get; init; }
 
-    /// <summary>Where the last frame is written as a PNG before quitting, if anywhere.</summary>
+    /// <summary>Where the last frame (frame <see cref="Frames"/>, or the one the game quit on) is written as a PNG, if anywhere.</summary>
     public string? ScreenshotPath { get; init; }
 
     /// <summary>Where F12 writes its PNGs.</summary>

@@ -131,6 +131,7 @@ internal sealed class DemoEngine : IHostedEngine
     private void OnKey(GameKey key)
     {
         _keyText = "Last key: " + key;
+        _log.Info("Demo key " + key);
         if (key == GameKey.Back)
         {
             QuitRequested = true;
