@@ -14,6 +14,12 @@ public static class Forge
 
     public static void Run(string assetsRoot, string contactSheetPath)
     {
+        var tableProblems = TableCheck.Problems();
+        if (tableProblems.Count > 0)
+        {
+            throw new InvalidOperationException("The keyboard table is broken: " + string.Join("; ", tableProblems));
+        }
+
         var sink = new AssetSink(assetsRoot);
         KeyboardArt.Write(sink);
         WriteDesignPictures(sink);

@@ -43,11 +43,16 @@ public static class FontBaker
         json.Append(string.Join(", ", Sizes.Select(s => s.ToString(CultureInfo.InvariantCulture)))).Append("]\n}\n");
         sink.Text("fonts/fonts.json", json.ToString());
         sink.Bytes("fonts/Quicksand-Bold.ttf", File.ReadAllBytes(Paint.Fonts.SystemPath));
-        const string licence = "/usr/share/doc/fonts-quicksand/copyright";
-        if (File.Exists(licence))
-        {
-            sink.Text("fonts/Quicksand-OFL.txt", File.ReadAllText(licence));
-        }
+        sink.Text("fonts/Quicksand-OFL.txt", LicenceText());
+    }
+
+    /// <summary>The font's licence travels with it; the tool keeps its own copy (Debian may leave out /usr/share/doc).</summary>
+    private static string LicenceText()
+    {
+        using var stream = typeof(FontBaker).Assembly.GetManifestResourceStream("Quicksand-OFL.txt")
+            ?? throw new InvalidOperationException("The font licence is not embedded in the tool.");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
     }
 
     private static IEnumerable<int> CodePoints(SKFont font)
