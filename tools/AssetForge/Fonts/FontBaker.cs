@@ -35,11 +35,12 @@ public static class FontBaker
         ArgumentNullException.ThrowIfNull(sink);
         foreach (var px in Sizes)
         {
-            Bake(sink, px);
+            Bake(sink, px, 0f);
+            Bake(sink, px, OutlineWidth(px));
         }
 
         var json = new StringBuilder();
-        json.Append("{\n  \"face\": \"Quicksand Bold\",\n  \"file\": \"").Append(Stem).Append("-{px}.fnt\",\n  \"ttf\": \"Quicksand-Bold.ttf\",\n  \"sizes\": [");
+        json.Append("{\n  \"face\": \"Quicksand Bold\",\n  \"file\": \"").Append(Stem).Append("-{px}.fnt\",\n  \"outlineFile\": \"").Append(Stem).Append("-outline-{px}.fnt\",\n  \"ttf\": \"Quicksand-Bold.ttf\",\n  \"sizes\": [");
         json.Append(string.Join(", ", Sizes.Select(s => s.ToString(CultureInfo.InvariantCulture)))).Append("]\n}\n");
         sink.Text("fonts/fonts.json", json.ToString());
         sink.Bytes("fonts/Quicksand-Bold.ttf", File.ReadAllBytes(Paint.Fonts.SystemPath));
@@ -67,7 +68,10 @@ public static class FontBaker
         }
     }
 
-    private static void Bake(AssetSink sink, int px)
+    /// <summary>Width of the dark rim of the outlined atlases, which give the game's white-on-ink labels.</summary>
+    public static float OutlineWidth(int px) => MathF.Max(2f, MathF.Round(px * 0.15f * 2f) / 2f);
+
+    private static void Bake(AssetSink sink, int px, float outline)
     {
         using var font = Paint.Fonts.Font(px);
         var metrics = font.Metrics;
@@ -77,40 +81,29 @@ public static class FontBaker
         font.MeasureText("H", out var capBounds);
         var capHeight = -capBounds.Top;
 
-        var items = new List<(int Id, SKRect Bounds, float Advance, Action<SKCanvas, float, float> Paint)>();
+        var items = new List<(int Id, SKPath Path, float Advance)>();
         foreach (var cp in CodePoints(font))
         {
             var text = char.ConvertFromUtf32(cp);
-            var advance = font.MeasureText(text, out var bounds);
-            items.Add((cp, bounds, advance, (canvas, x, y) =>
-            {
-                using var white = Draw.Solid(SKColors.White);
-                canvas.DrawText(text, x, y, SKTextAlign.Left, font, white);
-            }
-            ));
+            items.Add((cp, font.GetTextPath(text, new SKPoint(0, 0)), font.MeasureText(text)));
         }
 
         foreach (var (cp, shape) in DrawnSymbols)
         {
             var size = capHeight * 1.15f;
             var advance = size * 1.2f;
-            using var probe = shape(advance / 2f, -capHeight / 2f, size);
-            var bounds = probe.Bounds;
-            items.Add((cp, bounds, advance, (canvas, x, y) =>
-            {
-                using var path = shape(x + (advance / 2f), y - (capHeight / 2f), size);
-                Draw.Fill(canvas, path, SKColors.White);
-            }
-            ));
+            items.Add((cp, shape(advance / 2f, -capHeight / 2f, size), advance));
         }
 
+        var grow = outline / 2f;
         var cells = items.Select(i =>
         {
-            var empty = i.Bounds.Width <= 0 || i.Bounds.Height <= 0;
-            var x0 = empty ? 0 : (int)MathF.Floor(i.Bounds.Left) - Padding;
-            var y0 = empty ? 0 : (int)MathF.Floor(i.Bounds.Top) - Padding;
-            var x1 = empty ? 0 : (int)MathF.Ceiling(i.Bounds.Right) + Padding;
-            var y1 = empty ? 0 : (int)MathF.Ceiling(i.Bounds.Bottom) + Padding;
+            var b = i.Path.Bounds;
+            var empty = b.Width <= 0 || b.Height <= 0;
+            var x0 = empty ? 0 : (int)MathF.Floor(b.Left - grow) - Padding;
+            var y0 = empty ? 0 : (int)MathF.Floor(b.Top - grow) - Padding;
+            var x1 = empty ? 0 : (int)MathF.Ceiling(b.Right + grow) + Padding;
+            var y1 = empty ? 0 : (int)MathF.Ceiling(b.Bottom + grow) + Padding;
             return (Item: i, X0: x0, Y0: y0, W: x1 - x0, H: y1 - y0);
         }).ToArray();
 
@@ -143,16 +136,30 @@ public static class FontBaker
                 var (x, y) = places[i];
                 if (c.W > 0)
                 {
-                    c.Item.Paint(canvas, x - c.X0, y - c.Y0);
+                    canvas.Save();
+                    canvas.Translate(x - c.X0, y - c.Y0);
+                    if (outline > 0)
+                    {
+                        using var rim = Draw.Stroke(Palette.Ink, outline);
+                        canvas.DrawPath(c.Item.Path, rim);
+                    }
+
+                    Draw.Fill(canvas, c.Item.Path, SKColors.White);
+                    canvas.Restore();
                 }
 
                 glyphs.Add(new Glyph(c.Item.Id, x, y, c.W, c.H, c.X0, baseLine + c.Y0, (int)MathF.Round(c.Item.Advance)));
             }
         });
 
-        var name = $"{Stem}-{px}";
+        foreach (var item in items)
+        {
+            item.Path.Dispose();
+        }
+
+        var name = outline > 0 ? $"{Stem}-outline-{px}" : $"{Stem}-{px}";
         sink.Png($"fonts/{name}.png", atlas);
-        sink.Text($"fonts/{name}.fnt", Describe(font, px, lineHeight, baseLine, atlasWidth, atlasHeight, name + ".png", glyphs));
+        sink.Text($"fonts/{name}.fnt", Describe(font, px, outline, lineHeight, baseLine, atlasWidth, atlasHeight, name + ".png", glyphs));
     }
 
     /// <summary>Shelf packing in the order given, one pixel apart.</summary>
@@ -177,12 +184,12 @@ public static class FontBaker
         return (places, y + shelf + 1);
     }
 
-    private static string Describe(SKFont font, int px, int lineHeight, int baseLine, int w, int h, string page, List<Glyph> glyphs)
+    private static string Describe(SKFont font, int px, float outline, int lineHeight, int baseLine, int w, int h, string page, List<Glyph> glyphs)
     {
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
-        sb.Append(inv, $"info face=\"Quicksand Bold\" size={px} bold=1 italic=0 charset=\"\" unicode=1 stretchH=100 smooth=1 aa=1 padding={Padding},{Padding},{Padding},{Padding} spacing=1,1 outline=0\n");
-        sb.Append(inv, $"common lineHeight={lineHeight} base={baseLine} scaleW={w} scaleH={h} pages=1 packed=0 alphaChnl=0 redChnl=4 greenChnl=4 blueChnl=4\n");
+        sb.Append(inv, $"info face=\"Quicksand Bold\" size={px} bold=1 italic=0 charset=\"\" unicode=1 stretchH=100 smooth=1 aa=1 padding={Padding},{Padding},{Padding},{Padding} spacing=1,1 outline={(int)MathF.Ceiling(outline / 2f)}\n");
+        sb.Append(inv, $"common lineHeight={lineHeight} base={baseLine} scaleW={w} scaleH={h} pages=1 packed=0 alphaChnl={(outline > 0 ? 2 : 0)} redChnl={(outline > 0 ? 0 : 4)} greenChnl={(outline > 0 ? 0 : 4)} blueChnl={(outline > 0 ? 0 : 4)}\n");
         sb.Append(inv, $"page id=0 file=\"{page}\"\n");
         sb.Append(inv, $"chars count={glyphs.Count}\n");
         foreach (var g in glyphs)
