@@ -27,9 +27,11 @@ public sealed class WorkshopSuite : ISuite
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var ok = PlayBoard(out var seconds, out var bytes, out var frames);
+        var travel = TravelAllocations(out var travelFrames);
         output.WriteLine(FormattableString.Invariant($"workshop.board_seconds: {seconds:0.000}"));
         output.WriteLine(FormattableString.Invariant($"workshop.alloc_bytes_per_frame: {(double)bytes / frames:0.##}"));
         output.WriteLine(FormattableString.Invariant($"workshop.frames: {frames}"));
+        output.WriteLine(FormattableString.Invariant($"workshop.travel_alloc_bytes_per_frame: {(double)travel / travelFrames:0.##}"));
         return ok ? 0 : 1;
     }
 
@@ -68,6 +70,28 @@ public sealed class WorkshopSuite : ISuite
         seconds = clock.Elapsed.TotalSeconds;
         frames = engine.Time.FrameCount - start;
         return !pin.ActiveSelf && manager.selected_key == 0;
+    }
+
+    /// <summary>Bytes allocated while a key travels to the workbench and back with no input: the steady part.</summary>
+    private static long TravelAllocations(out long frames)
+    {
+        using var host = new HeadlessHost(GameScenes.Create(new GameServices()), GameScenes.GamePlay, new HeadlessOptions
+        {
+            StepSeconds = Step,
+            ResetAssemblies = [typeof(GamePlay_Manager).Assembly],
+        });
+        var list = new DrawList();
+        var manager = host.Engine.Find(GamePlaySceneData.ManagerName)!.GetComponent<GamePlay_Manager>()!;
+        Run(host, list, 1);
+        host.TapObject("pin");
+        Run(host, list, 3.5);
+        var start = host.Engine.Time.FrameCount;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        Run(host, list, 10);
+        manager.TickButtonPressed();
+        Run(host, list, 6);
+        frames = host.Engine.Time.FrameCount - start;
+        return GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
     private static void Press(HeadlessHost host, DrawList list, string path, double thenWait)

@@ -18,6 +18,12 @@ public static class GamePlaySceneData
     public const string EconomySlot = "EconomySlot";
     public const string BackKeyHandlerName = "BackKeyHandler";
 
+    /// <summary>
+    /// Where the board sits: a little below the middle of the view, so that the pin waiting above a key of
+    /// the top row still shows whole under the top of the view.
+    /// </summary>
+    public static readonly Vector3 BoardOffset = new(0f, -0.9f, 0f);
+
     /// <summary>The view size that shows the whole board, and the camera's first.</summary>
     public const float BoardViewSize = GamePlay_Manager.BoardViewSize;
 
@@ -29,6 +35,7 @@ public static class GamePlaySceneData
     private const int StickerOverlayOrder = 7;
     private const int PinOrder = 20;
     private const float StickerScale = 0.2f;
+    private const float ClawScale = 0.8f;
 
     private const float GridButtonSize = 100f;
     private const float GridPitch = 112f;
@@ -64,13 +71,14 @@ public static class GamePlaySceneData
         Tick(b, manager, tickHolder);
         var exitHolder = ExitButton(b, manager, out var exitButton);
         var pictureHolder = SavePicture(b, manager);
-        var settingsButtonSlot = UiKit.Node(b, SettingsButtonSlot, new Vector2(-110f, -110f), new Vector2(160f, 160f), anchor: UiKit.TopRight);
+        var settingsButtonSlot = UiKit.Node(b, SettingsButtonSlot, new Vector2(-100f, 100f), new Vector2(150f, 150f), anchor: UiKit.BottomRight);
 
         FullCanvas(b, EconomySlot);
         FullCanvas(b, SettingsPanelSlot);
         CommonKit.TouchLock(b, false, tickHolder, optionRow, panelHolder, exitHolder, pictureHolder, settingsButtonSlot);
         // Esc presses the exit button; the panels of the settings and the locks put themselves in front.
         b.Object(BackKeyHandlerName).AddComponent<BackKeyHandler>().exitButton = exitButton;
+        ScreenAdsAndSettings.ForWorkshop(b);
         CommonKit.Fader(b, 1.25f);
     }
 
@@ -105,7 +113,7 @@ public static class GamePlaySceneData
         for (var i = 0; i < 2; i++)
         {
             var x = i == 0 ? seamX - (width / 2f) : seamX + (width / 2f);
-            var view = b.Object(i == 0 ? "Wall" : "Wall Mirrored", position: new Vector3(x, 0.6f, 5f)).AddComponent<SpriteView>();
+            var view = b.Object(i == 0 ? "Wall" : "Wall Mirrored", position: new Vector3(x, BoardOffset.Y + 0.6f, 5f)).AddComponent<SpriteView>();
             view.Sprite = wall;
             view.SortingOrder = -100;
             view.FlipX = i == 1;
@@ -114,14 +122,14 @@ public static class GamePlaySceneData
 
     private static void Board(SceneBuilder b, GamePlay_Manager manager)
     {
-        var centre = new Vector3(KeyboardTable.BoardCentreX, KeyboardTable.BoardCentreY, 0f);
+        var centre = new Vector3(KeyboardTable.BoardCentreX, KeyboardTable.BoardCentreY, 0f) + BoardOffset;
         manager.base1 = WorldKit.Sprite(b, "base1", WorkshopArt.Base0, centre, sortingOrder: -10).Object;
         manager.base2 = WorldKit.Sprite(b, "base2", WorkshopArt.Base1, centre, sortingOrder: -10).Object;
         manager.base1.SetActive(false);
         manager.base2.SetActive(false);
         manager.boardFrame = BoardFrame(manager.base1.GetComponent<SpriteView>()!.Sprite, centre);
 
-        var board = b.Object("Board");
+        var board = b.Object("Board", position: BoardOffset);
         var keys = KeyboardTable.Keys;
         manager.all_btns = new SceneObject[keys.Count];
         manager.rainbow_btns = new Sprite[keys.Count];
@@ -169,11 +177,15 @@ public static class GamePlaySceneData
     private static void Pin(SceneBuilder b, GamePlay_Manager manager)
     {
         var (x, y) = KeyboardTable.KeyCentre(KeyboardTable.Keys[manager.selected_key]);
-        var claw = WorldKit.Sprite(b, "pin", WorkshopArt.Pin, new Vector3(x, y + GamePlay_Manager.PinAboveKey, 0f),
-            sortingOrder: PinOrder, sortingLayer: SortingLayers.DragLayer);
-        var pin = claw.Object;
+        var pin = b.Object("pin", position: new Vector3(x, y + GamePlay_Manager.PinAboveKey, 0f) + BoardOffset);
+        var claw = WorldKit.Sprite(b, "Claw", WorkshopArt.Pin, Vector3.Zero, pin, PinOrder, SortingLayers.DragLayer, ClawScale);
         Cable(b, claw);
-        WorldKit.Tappable(claw);
+        var tap = pin.AddComponent<TapCollider>();
+        if (claw.Sprite is { } sprite)
+        {
+            tap.Size = new Vector2(sprite.WorldWidth, sprite.WorldHeight) * ClawScale;
+            tap.Offset = new Vector2(0f, (0.5f - sprite.PivotY) * sprite.WorldHeight * ClawScale);
+        }
 
         var button = pin.AddComponent<MyButton>();
         button.targetObject = manager.Object;
@@ -259,7 +271,7 @@ public static class GamePlaySceneData
         for (var i = 0; i < labels.Length; i++)
         {
             var option = i;
-            var button = UiKit.Button(b, "Option " + labels[i], WorkshopArt.Option(i), new Vector2(150f, 760f - (i * 180f)),
+            var button = UiKit.Button(b, "Option " + labels[i], WorkshopArt.Option(i), new Vector2(150f, 820f - (i * 170f)),
                 () => manager.OptionButtonPressed(option), size: new Vector2(140f, 140f), parent: row, anchor: UiKit.BottomLeft);
             UiKit.Text(b, "Caption", labels[i], new Vector2(0f, -84f), new Vector2(220f, 40f), 34f, button.Object);
             button.Object.SetActive(false);
@@ -402,7 +414,7 @@ public static class GamePlaySceneData
     /// <summary>The tick under the choice panel, clear of the banner strip.</summary>
     private static void Tick(SceneBuilder b, GamePlay_Manager manager, SceneObject holder)
     {
-        var tick = UiKit.Button(b, "tick", WorkshopArt.Tick, new Vector2(PanelCentre.X, 100f), manager.TickButtonPressed,
+        var tick = UiKit.Button(b, "tick", WorkshopArt.Tick, new Vector2(1600f, 100f), manager.TickButtonPressed,
             size: new Vector2(170f, 170f), parent: holder, anchor: UiKit.BottomLeft).Object;
         tick.SetActive(false);
         manager.tick = tick;
@@ -411,19 +423,19 @@ public static class GamePlaySceneData
 
     private static SceneObject ExitButton(SceneBuilder b, GamePlay_Manager manager, out UIButton button)
     {
-        var holder = UiKit.Node(b, "ExitButtonHolder", new Vector2(110f, -110f), new Vector2(160f, 160f), anchor: UiKit.TopLeft);
-        button = UiKit.Button(b, "ExitButton", WorkshopArt.Exit, Vector2.Zero, manager.ExitButtonPressed, size: new Vector2(150f, 150f), parent: holder);
+        var holder = UiKit.Node(b, "ExitButtonHolder", new Vector2(100f, 100f), new Vector2(150f, 150f), anchor: UiKit.BottomLeft);
+        button = UiKit.Button(b, "ExitButton", WorkshopArt.Exit, Vector2.Zero, manager.ExitButtonPressed, size: new Vector2(140f, 140f), parent: holder);
         return holder;
     }
 
     private static SceneObject SavePicture(SceneBuilder b, GamePlay_Manager manager)
     {
-        var holder = UiKit.Node(b, "SavePictureHolder", new Vector2(290f, -110f), new Vector2(160f, 160f), anchor: UiKit.TopLeft);
+        var holder = UiKit.Node(b, "SavePictureHolder", new Vector2(270f, 100f), new Vector2(150f, 150f), anchor: UiKit.BottomLeft);
         var button = UiKit.Button(b, "SavePictureButton", WorkshopArt.SavePicture, Vector2.Zero, manager.SavePicturePressed,
-            size: new Vector2(150f, 150f), parent: holder);
+            size: new Vector2(140f, 140f), parent: holder);
         manager.savePictureButton = button.Object;
 
-        var notice = UiKit.Text(b, "PictureSaved", "", new Vector2(0f, -230f), new Vector2(1100f, 70f), 44f, anchor: UiKit.TopCentre);
+        var notice = UiKit.Text(b, "PictureSaved", "", new Vector2(0f, 150f), new Vector2(1100f, 70f), 44f, anchor: UiKit.BottomCentre);
         notice.Object.SetActive(false);
         manager.pictureSavedText = notice;
         return holder;

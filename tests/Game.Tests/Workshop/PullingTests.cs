@@ -165,7 +165,8 @@ public sealed class PullingTests
             var key = w.Key(i);
             var (x, y) = KeyboardWorkshop.Shared.KeyboardTable.KeyCentre(table[i]);
             Assert.Equal(table[i].Tag, key.Tag);
-            Assert.Equal(new Vector2(x, y), new Vector2(key.Transform.Position.X, key.Transform.Position.Y));
+            var expected = new Vector3(x, y, 0f) + Scenes.GamePlaySceneData.BoardOffset;
+            Workshop.Near(expected, key.Transform.Position, 1e-4f);
             Assert.True(key.ChildCount >= 3);
             Assert.All(Children(key), c => Assert.NotNull(c.GetComponent<SpriteView>()));
         }
