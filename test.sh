@@ -10,6 +10,21 @@ dotnet build KeyboardWorkshop.sln -c Release -warnaserror
 echo "== unit and headless tests"
 dotnet test KeyboardWorkshop.sln -c Release --no-build
 
+echo "== assets"
+# The asset tool redraws every picture and sound and compares them with the committed ones. It reads
+# the game's font from Debian's fonts-quicksand.
+if ! fc-list 2>/dev/null | grep -qi quicksand; then
+  if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
+    echo "installing: fonts-quicksand fontconfig"
+    (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq fonts-quicksand fontconfig) >/dev/null 2>&1 \
+      || { echo "test.sh: could not install fonts-quicksand - the asset check cannot run" >&2; exit 1; }
+  else
+    echo "test.sh: the asset check needs the font package fonts-quicksand (as root: apt-get install -y fonts-quicksand)" >&2
+    exit 1
+  fi
+fi
+dotnet tools/AssetForge/bin/Release/net10.0/AssetForge.dll --check
+
 echo "== window tests"
 # The real game window: Xvfb when there is no display, Mesa's software GL, xdotool for the mouse and
 # keys, DejaVu Sans as the stand-in font until the baked font atlases exist.
