@@ -90,6 +90,12 @@ internal sealed class PointerRouter
         input.PointerDown = true;
         input.PointerPressedThisFrame = true;
         ref var state = ref Slot(id);
+        // A press whose release never came ends here.
+        if (state.Button is { } stale)
+        {
+            stale.IsPressed = false;
+        }
+
         state = new PointerState { Id = id, Down = true };
 
         _engine.DrawOrder.Refresh();
@@ -130,13 +136,24 @@ internal sealed class PointerRouter
         _engine.DrawOrder.Refresh();
         SetHovered(_hits.HitTest(screen, colliders: false));
         ref var state = ref Find(id);
-        if (!state.Down)
+        if (state.Down)
         {
-            return;
+            Drag(state, screen);
+        }
+    }
+
+    /// <summary>A slider or bar follows the pointer while it still takes input.</summary>
+    private static void Drag(in PointerState state, Vector2 screen)
+    {
+        if (state.Slider is { AcceptsInput: true } slider)
+        {
+            slider.DragTo(screen);
         }
 
-        state.Slider?.DragTo(screen);
-        state.Bar?.DragTo(screen);
+        if (state.Bar is { AcceptsInput: true } bar)
+        {
+            bar.DragTo(screen);
+        }
     }
 
     private void Release(int id, Vector2 screen)
@@ -147,8 +164,7 @@ internal sealed class PointerRouter
             return;
         }
 
-        state.Slider?.DragTo(screen);
-        state.Bar?.DragTo(screen);
+        Drag(state, screen);
         var pressed = state.Button;
         state = default;
         var input = _engine.Input;
