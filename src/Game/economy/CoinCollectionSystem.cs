@@ -1,0 +1,166 @@
+using System.Globalization;
+using System.Numerics;
+using KeyboardWorkshop.Engine;
+
+namespace KeyboardWorkshop.Game;
+
+/// <summary>
+/// The coin wallet of a screen: the amount, kept in the preference store across runs, the starter coins
+/// once per installation, the counter, and the "+ n" / "- n" label that shows every change. The amount
+/// is changed and stored only when the label's rise ends; a change still rising when the program quits
+/// is written by <see cref="StorePendingCoins"/>, so a paid unlock never outlives its payment.
+/// The coin flight of an addition is in CoinCollectionSystem.Flight.cs.
+/// </summary>
+public sealed partial class CoinCollectionSystem : Behaviour
+{
+    public const float LabelRise = 50f;
+    public const double FadeOutDelay = 0.25;
+
+    public static readonly Color AddedColor = Color.FromBytes(34, 176, 19);
+    public static readonly Color SubtractedColor = Color.FromBytes(145, 2, 2);
+
+    public static CoinCollectionSystem instance = null!;
+
+    public int coinGivenToUseAtStart;
+    public SceneObject coinTextObject = null!;
+    public SceneObject amountAddOrSubractText = null!;
+    public List<SceneObject> rewardCoins = new();
+    public SceneObject rewardedCoinParent = null!;
+    public float coinAnimationSpeed;
+    public SoundClip coinRewardedSound = null!;
+    public SoundClip coinSound = null!;
+
+    private Vector3 previousPosition;
+    private List<Vector3> coinPositions = new();
+    private int currentCoin;
+    private bool isAdding;
+
+    // Changes whose label has not risen yet, and flights not yet landed: what a quit now would lose.
+    private int pendingChange;
+
+    private Action _afterFadeOut = null!;
+    private Action _afterNewFadeOut = null!;
+
+    /// <summary>The coin amount as the wallet holds it now.</summary>
+    public int CurrentCoin => currentCoin;
+
+    /// <summary>The sum of the changes started but not yet applied and stored.</summary>
+    public int PendingChange => pendingChange;
+
+    private UIText Label => amountAddOrSubractText.GetComponent<UIText>()!;
+
+    private static float g => GameManager.gameSpeed;
+
+    public void AddCoins(int amount) => currentCoin += amount;
+
+    public void SubtractCoins(int amount) => currentCoin -= amount;
+
+    public bool CheckAmount(int amount) => currentCoin >= amount;
+
+    /// <summary>The amount label sequence: the label fades in while rising, then the change is applied,
+    /// stored and shown, and the label fades out.</summary>
+    public void JustAddOrSubractCoin(int amount, bool choice, bool singleCoin)
+    {
+        SoundManager.instance.effectSource.PlayOneShot(coinRewardedSound);
+        var label = Label;
+        var t = amountAddOrSubractText.Transform;
+        t.LocalPosition = previousPosition;
+        label.Text = (choice ? "+ " : "- ") + amount.ToString(CultureInfo.InvariantCulture);
+        var colour = choice ? AddedColor : SubtractedColor;
+        label.Color = new Color(colour.R, colour.G, colour.B, 0f);
+        label.FadeTo(1f, g);
+
+        var signed = choice ? amount : -amount;
+        pendingChange += signed;
+        var from = t.LocalPosition;
+        t.LocalMoveTo(new Vector3(from.X, from.Y + LabelRise, 0f), g).OnComplete(() => AfterRise(amount, choice, singleCoin, signed));
+    }
+
+    public void FadeOutText() => Label.FadeTo(0f, g).OnComplete(_afterFadeOut);
+
+    public void NewFadeOutText() => Label.FadeTo(0f, g).OnComplete(_afterNewFadeOut);
+
+    /// <summary>
+    /// Writes the amount as it will be once every change in progress has landed. For the moment the
+    /// program quits; the changes still land and store as usual if it does not.
+    /// </summary>
+    public void StorePendingCoins()
+    {
+        if (pendingChange != 0)
+        {
+            Engine.Prefs.SetInt(StoredKeys.CurrentCoinAmount, currentCoin + pendingChange);
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        _afterFadeOut = AfterFadeOut;
+        _afterNewFadeOut = RestLabel;
+    }
+
+    protected override void OnSceneStart()
+    {
+        TakeStarterCoinsOrStoredAmount();
+        ShowAmount();
+        previousPosition = amountAddOrSubractText.Transform.LocalPosition;
+        for (var i = 0; i < rewardCoins.Count; i++)
+        {
+            coinPositions.Add(rewardCoins[i].Transform.LocalPosition);
+        }
+    }
+
+    // The engine ends the frame a quit is asked in with its last store write; the pending changes go with it.
+    protected override void OnFrame()
+    {
+        if (pendingChange != 0 && Engine.QuitRequested)
+        {
+            StorePendingCoins();
+        }
+    }
+
+    private void TakeStarterCoinsOrStoredAmount()
+    {
+        var prefs = Engine.Prefs;
+        if (prefs.GetInt(StoredKeys.StarterCoinGiven) == 0)
+        {
+            prefs.SetInt(StoredKeys.StarterCoinGiven, 1);
+            prefs.SetInt(StoredKeys.CurrentCoinAmount, coinGivenToUseAtStart);
+            currentCoin = prefs.GetInt(StoredKeys.CurrentCoinAmount);
+        }
+        else if (prefs.GetInt(StoredKeys.StarterCoinGiven) == 1)
+        {
+            currentCoin = prefs.GetInt(StoredKeys.CurrentCoinAmount);
+        }
+    }
+
+    private void AfterRise(int amount, bool choice, bool singleCoin, int signed)
+    {
+        pendingChange -= signed;
+        if (choice)
+        {
+            AddCoins(amount);
+        }
+        else
+        {
+            SubtractCoins(amount);
+        }
+
+        Engine.Prefs.SetInt(StoredKeys.CurrentCoinAmount, currentCoin);
+        ShowAmount();
+        CallLater(singleCoin ? nameof(NewFadeOutText) : nameof(FadeOutText), FadeOutDelay);
+    }
+
+    private void AfterFadeOut()
+    {
+        RestLabel();
+        if (!GameManager.coinToEnableDisable)
+        {
+            EnableDisableItems.instance.EnableInteractiveItems();
+        }
+    }
+
+    private void RestLabel() => amountAddOrSubractText.Transform.LocalPosition = previousPosition;
+
+    private void ShowAmount() => coinTextObject.GetComponent<UIText>()!.Text = currentCoin.ToString(CultureInfo.InvariantCulture);
+}

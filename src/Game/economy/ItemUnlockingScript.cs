@@ -1,0 +1,224 @@
+using KeyboardWorkshop.Engine;
+
+namespace KeyboardWorkshop.Game;
+
+/// <summary>
+/// Keeps some of a screen's items locked until they are paid for with coins or unlocked through the
+/// video control. Each item's lock button names its stored key; a stored 1 shows the item unlocked at
+/// every later start, and nothing locks it again.
+/// </summary>
+public sealed class ItemUnlockingScript : Behaviour
+{
+    public const string EggMachine = "EggMachine";
+    public const double LockButtonHideDelay = 0.25;
+
+    public static readonly Color Unlocked = Color.White;
+    public static readonly Color Locked = Color.FromBytes(200, 200, 200);
+
+    public List<SceneObject> lockButton = new();
+    public List<SceneObject> toUnlockItem = new();
+    public List<int> amountRequiredToUnlock = new();
+    public List<string> unlockingText = new();
+    public Sprite unlockSprite = null!;
+    public SceneObject unlockPopUp = null!;
+    public SceneObject notEnoughCoinPopUp = null!;
+    public SoundClip unlockSound = null!;
+    public ParticleEffect unlockPS = null!;
+
+    private int buttonIndex;
+    private int index;
+
+    private readonly List<SpriteView> views = new();
+
+    /// <summary>The item whose pop-up was opened last.</summary>
+    public int OpenedItem => buttonIndex;
+
+    private SceneObject PopUpPanel => unlockPopUp.GetChild(1);
+
+    /// <summary>True when the store holds the item's lock button name as unlocked.</summary>
+    public bool IsUnlocked(int item) => Engine.Prefs.GetInt(StoredKeys.ItemKey(lockButton[item])) == 1;
+
+    public void DisplayUnlockPopUp(int index)
+    {
+        Time.TimeScale = 0f;
+        var panel = PopUpPanel;
+        for (var i = 1; i <= 3; i++)
+        {
+            panel.GetChild(i).GetComponent<UIButton>()!.Interactable = true;
+        }
+
+        EnableDisableItems.instance.DisableInteractiveItems();
+        buttonIndex = index;
+        unlockPopUp.SetActive(true);
+        panel.GetChild(0).GetComponent<UIText>()!.Text = unlockingText[index];
+    }
+
+    public void UnlockButtonPressed()
+    {
+        var item = buttonIndex;
+        var price = amountRequiredToUnlock[item];
+        var wallet = CoinCollectionSystem.instance;
+        var canPay = wallet.CheckAmount(price);
+        unlockPopUp.SetActive(false);
+        if (!canPay)
+        {
+            notEnoughCoinPopUp.SetActive(true);
+            return;
+        }
+
+        Time.TimeScale = 1f;
+        var lockObject = lockButton[item];
+        ShowBought(lockObject);
+        PlayUnlockEffects(lockObject);
+        wallet.ShowOnDisplay(price, false);
+        index = item;
+        CallLater(nameof(DisableButton), LockButtonHideDelay);
+        ColourItem(toUnlockItem[item], Unlocked);
+        MakeTappable(toUnlockItem[item]);
+        StoreUnlock(lockObject);
+    }
+
+    public void CrossButton()
+    {
+        Time.TimeScale = 1f;
+        unlockPopUp.SetActive(false);
+        EnableDisableItems.instance.EnableInteractiveItems();
+    }
+
+    public void OkButtonPressed()
+    {
+        Time.TimeScale = 1f;
+        notEnoughCoinPopUp.SetActive(false);
+        lockButton[buttonIndex].SetActive(true);
+        EnableDisableItems.instance.EnableInteractiveItems();
+        var item = toUnlockItem[buttonIndex];
+        ColourItem(item, Locked);
+        ShowLocked(item);
+    }
+
+    public void DisableButton() => lockButton[index].SetActive(false);
+
+    /// <summary>Unlocks the item at once, without coins; its lock button is left to the scene.</summary>
+    public void UnlockItemViaRewardedVideo(int buttonIndex)
+    {
+        index = buttonIndex;
+        Time.TimeScale = 1f;
+        var lockObject = lockButton[buttonIndex];
+        PlayUnlockEffects(lockObject);
+        ColourItem(toUnlockItem[buttonIndex], Unlocked);
+        MakeTappable(toUnlockItem[buttonIndex]);
+        StoreUnlock(lockObject);
+    }
+
+    protected override void OnSceneStart()
+    {
+        for (var i = 0; i < lockButton.Count; i++)
+        {
+            if (!IsUnlocked(i))
+            {
+                continue;
+            }
+
+            lockButton[i].SetActive(false);
+            var item = toUnlockItem[i];
+            ColourItem(item, Unlocked);
+            if (item.Name == EggMachine)
+            {
+                SwitchOnEggMachine(item);
+            }
+
+            if (item.GetComponent<TapCollider>() is { } collider)
+            {
+                collider.Enabled = true;
+            }
+
+            if (item.GetComponent<UIButton>() is { } button)
+            {
+                EnableButton(item, button);
+            }
+        }
+    }
+
+    /// <summary>The first rule that fits: the egg machine's two colliders, its own collider, or its own button.</summary>
+    private static void MakeTappable(SceneObject item)
+    {
+        if (item.Name == EggMachine)
+        {
+            SwitchOnEggMachine(item);
+        }
+        else if (item.GetComponent<TapCollider>() is { } collider)
+        {
+            collider.Enabled = true;
+        }
+        else if (item.GetComponent<UIButton>() is { } button)
+        {
+            EnableButton(item, button);
+        }
+    }
+
+    private static void ShowLocked(SceneObject item)
+    {
+        if (item.GetComponent<TapCollider>() is { } collider)
+        {
+            collider.Enabled = false;
+        }
+        else if (item.GetComponent<UIButton>() is { } button)
+        {
+            item.GetComponent<UIImage>()!.Color = Locked;
+            button.Interactable = false;
+        }
+    }
+
+    private static void SwitchOnEggMachine(SceneObject item)
+    {
+        item.GetChild(0).GetChild(0).GetComponent<TapCollider>()!.Enabled = true;
+        item.GetChild(1).GetComponent<TapCollider>()!.Enabled = true;
+    }
+
+    private static void EnableButton(SceneObject item, UIButton button)
+    {
+        item.GetComponent<UIImage>()!.Color = Unlocked;
+        button.Interactable = true;
+    }
+
+    /// <summary>The lock button of an item just bought takes no more taps and shows the open lock.</summary>
+    private void ShowBought(SceneObject lockObject)
+    {
+        if (lockObject.GetComponent<UIButton>() is { } button)
+        {
+            button.Interactable = false;
+            lockObject.GetComponent<UIImage>()!.Sprite = unlockSprite;
+        }
+        else if (lockObject.GetComponent<SpriteView>() is { } view)
+        {
+            if (lockObject.GetComponent<TapCollider>() is { } collider)
+            {
+                collider.Enabled = false;
+            }
+
+            view.Sprite = unlockSprite;
+        }
+    }
+
+    private void PlayUnlockEffects(SceneObject lockObject)
+    {
+        SoundManager.instance.effectSource.PlayOneShot(unlockSound);
+        unlockPS.Transform.Position = lockObject.Transform.Position;
+        unlockPS.Play();
+    }
+
+    /// <summary>Every sprite view of the item and of all its descendants, hidden ones included.</summary>
+    private void ColourItem(SceneObject item, Color colour)
+    {
+        views.Clear();
+        item.GetComponentsInChildren(views, includeInactive: true);
+        for (var i = 0; i < views.Count; i++)
+        {
+            views[i].Color = colour;
+        }
+
+        views.Clear();
+    }
+
+    private void StoreUnlock(SceneObject lockObject) => Engine.Prefs.SetInt(StoredKeys.ItemKey(lockObject), 1);
+}
