@@ -18,6 +18,7 @@ public sealed class BakedFontSource : IFontSource
     private readonly ITextureLoader _loader;
     private readonly ILog _log;
     private readonly List<Texture2D> _pages = [];
+    private readonly Dictionary<string, TextureWithOffset> _pagesByName = new(StringComparer.Ordinal);
     private GraphicsDevice? _device;
 
     private BakedFontSource(string folder, string name, int[] sizes, ITextureLoader loader, ILog log)
@@ -34,6 +35,9 @@ public sealed class BakedFontSource : IFontSource
     public string Description => $"baked font {_name} ({_sizes.Length} sizes, {_sizes[0]}-{_sizes[^1]} px) in {_folder}";
 
     public IReadOnlyList<int> Sizes => _sizes;
+
+    /// <summary>Atlas pages loaded so far.</summary>
+    public int PageCount => _pages.Count;
 
     /// <summary>The baked sizes of one font in a folder, or null when the folder has none.</summary>
     public static BakedFontSource? TryOpen(string folder, string? name, ITextureLoader loader, ILog log)
@@ -99,6 +103,7 @@ public sealed class BakedFontSource : IFontSource
         }
 
         _pages.Clear();
+        _pagesByName.Clear();
     }
 
     private SpriteFontBase? Load(int i)
@@ -106,8 +111,10 @@ public sealed class BakedFontSource : IFontSource
         string path = Path.Combine(_folder, $"{_name}-{_sizes[i]}.fnt");
         try
         {
-            var device = _device ?? throw new InvalidOperationException("no graphics device attached");
-            _fonts[i] = StaticSpriteFont.FromBMFont(File.ReadAllText(path), page => LoadPage(device, page));
+            // Without an attached device the loader refuses, and the size is reported like a broken file.
+            var device = _device!;
+            var font = StaticSpriteFont.FromBMFont(File.ReadAllText(path), page => LoadPage(device, page));
+            _fonts[i] = font.Glyphs.Count > 0 && font.LineHeight > 0 ? font : throw new InvalidDataException("no glyphs in it");
         }
 #pragma warning disable CA1031 // a broken atlas must not end the game
         catch (Exception e)
@@ -120,10 +127,16 @@ public sealed class BakedFontSource : IFontSource
         return _fonts[i];
     }
 
+    /// <summary>The font reader asks for a glyph's page once per glyph; each page file is loaded once.</summary>
     private TextureWithOffset LoadPage(GraphicsDevice device, string page)
     {
-        var texture = _loader.Load(device, Path.Combine(_folder, page));
-        _pages.Add(texture);
-        return new TextureWithOffset(texture);
+        if (!_pagesByName.TryGetValue(page, out var loaded))
+        {
+            var texture = _loader.Load(device, Path.Combine(_folder, page));
+            _pages.Add(texture);
+            _pagesByName[page] = loaded = new TextureWithOffset(texture);
+        }
+
+        return loaded;
     }
 }
