@@ -14,10 +14,13 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawCommand> Items => new(_items, 0, Count);
 
-    public void Clear()
+    /// <summary>Empties the list; slots are zeroed as they are reused by <see cref="Add"/>.</summary>
+    public void Clear() => Count = 0;
+
+    /// <summary>Drops every reference the list still holds (for example after a scene change).</summary>
+    public void Release()
     {
-        // Drop references so textures and strings of an old scene can be collected.
-        Array.Clear(_items, 0, Count);
+        Array.Clear(_items);
         Count = 0;
     }
 

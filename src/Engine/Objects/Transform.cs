@@ -164,6 +164,7 @@ public sealed class Transform
         parent?._children.Add(this);
         MarkDirty();
         Object.OnParentChanged(oldParent);
+        Object.EngineOrNull?.MarkDrawOrderChanged();
 
         if (keepWorld)
         {
@@ -186,6 +187,7 @@ public sealed class Transform
         var list = Parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Object.EngineOrNull?.MarkDrawOrderChanged();
     }
 
     internal void DetachChildForDestroy(Transform child) => _children.Remove(child);

@@ -136,10 +136,17 @@ public sealed partial class GameEngine
         if (!_roots.Contains(o))
         {
             _roots.Add(o);
+            MarkDrawOrderChanged();
         }
     }
 
-    internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
+    internal void RemoveRoot(SceneObject o)
+    {
+        if (_roots.Remove(o))
+        {
+            MarkDrawOrderChanged();
+        }
+    }
 
     internal int RootIndexOf(SceneObject o) => _roots.IndexOf(o);
 
@@ -148,6 +155,7 @@ public sealed partial class GameEngine
         if (_roots.Remove(o))
         {
             _roots.Insert(Math.Clamp(index, 0, _roots.Count), o);
+            MarkDrawOrderChanged();
         }
     }
 
