@@ -17,6 +17,21 @@ public sealed class BakedFontSourceTests
         var source = BakedFontSource.TryOpen(temp.Path, "t", new NoGpuLoader(), new MemoryLog());
         Assert.NotNull(source);
         Assert.Equal([24, 30], source.Sizes);
+        Assert.False(source.HasOutlines);
+    }
+
+    [Fact]
+    public void OutlinesComeWithTheFontOnlyWhenEverySizeHasOne()
+    {
+        using var temp = new TempFolder();
+        foreach (var stem in new[] { "t-24", "t-30", "t-outline-24", "t-outline-30", "u-24", "u-30", "u-outline-24" })
+        {
+            File.WriteAllText(Path.Combine(temp.Path, stem + ".fnt"), "");
+        }
+
+        var t = BakedFontSource.TryOpen(temp.Path, null, new NoGpuLoader(), new MemoryLog());
+        Assert.Equal(("t", true), (t!.Description.Split(' ')[2], t.HasOutlines));
+        Assert.False(BakedFontSource.TryOpen(temp.Path, "u", new NoGpuLoader(), new MemoryLog())!.HasOutlines);
     }
 
     [Fact]

@@ -6,10 +6,14 @@ namespace KeyboardWorkshop.Engine.Desktop;
 
 /// <summary>
 /// The game's font baked into BMFont atlases at a ladder of pixel sizes (<c>name-px.fnt</c> with its
-/// PNG pages beside it). Each size is loaded the first time a text needs it.
+/// PNG pages beside it), and, where the folder has them, the same glyphs with a baked rim
+/// (<c>name-outline-px.fnt</c>, same sizes and advances). Each size is loaded the first time a text
+/// needs it.
 /// </summary>
 public sealed class BakedFontSource : IFontSource
 {
+    public const string OutlineSuffix = "-outline";
+
     private readonly string _folder;
     private readonly string _name;
     private readonly int[] _sizes;
@@ -19,9 +23,10 @@ public sealed class BakedFontSource : IFontSource
     private readonly ILog _log;
     private readonly List<Texture2D> _pages = [];
     private readonly Dictionary<string, TextureWithOffset> _pagesByName = new(StringComparer.Ordinal);
+    private readonly BakedFontSource? _outline;
     private GraphicsDevice? _device;
 
-    private BakedFontSource(string folder, string name, int[] sizes, ITextureLoader loader, ILog log)
+    private BakedFontSource(string folder, string name, int[] sizes, ITextureLoader loader, ILog log, BakedFontSource? outline)
     {
         _folder = folder;
         _name = name;
@@ -30,16 +35,19 @@ public sealed class BakedFontSource : IFontSource
         _failed = new bool[sizes.Length];
         _loader = loader;
         _log = log;
+        _outline = outline;
     }
 
-    public string Description => $"baked font {_name} ({_sizes.Length} sizes, {_sizes[0]}-{_sizes[^1]} px) in {_folder}";
+    public string Description => $"baked font {_name} ({_sizes.Length} sizes, {_sizes[0]}-{_sizes[^1]} px{(_outline is null ? "" : ", with outlines")}) in {_folder}";
 
     public IReadOnlyList<int> Sizes => _sizes;
 
-    /// <summary>Atlas pages loaded so far.</summary>
-    public int PageCount => _pages.Count;
+    public bool HasOutlines => _outline is not null;
 
-    /// <summary>The baked sizes of one font in a folder, or null when the folder has none.</summary>
+    /// <summary>
+    /// The baked sizes of one font in a folder (the named one, else the first by name that is not an
+    /// outline), or null when the folder has none.
+    /// </summary>
     public static BakedFontSource? TryOpen(string folder, string? name, ITextureLoader loader, ILog log)
     {
         if (!Directory.Exists(folder))
@@ -47,6 +55,25 @@ public sealed class BakedFontSource : IFontSource
             return null;
         }
 
+        var ladders = Ladders(folder);
+        name ??= ladders.Keys.FirstOrDefault(n => !n.EndsWith(OutlineSuffix, StringComparison.Ordinal));
+        if (name is null || !ladders.TryGetValue(name, out var sizes))
+        {
+            return null;
+        }
+
+        // An outline set is only usable glyph for glyph: it must have exactly the same sizes.
+        BakedFontSource? outline = null;
+        if (ladders.TryGetValue(name + OutlineSuffix, out var outlineSizes) && outlineSizes.SequenceEqual(sizes))
+        {
+            outline = new BakedFontSource(folder, name + OutlineSuffix, sizes, loader, log, null);
+        }
+
+        return new BakedFontSource(folder, name, sizes, loader, log, outline);
+    }
+
+    private static SortedDictionary<string, int[]> Ladders(string folder)
+    {
         var byName = new SortedDictionary<string, List<int>>(StringComparer.Ordinal);
         foreach (var file in Directory.EnumerateFiles(folder, "*.fnt"))
         {
@@ -61,21 +88,14 @@ public sealed class BakedFontSource : IFontSource
             }
         }
 
-        List<int>? sizes = null;
-        if (name is not null ? !byName.TryGetValue(name, out sizes) : byName.Count == 0)
+        var ladders = new SortedDictionary<string, int[]>(StringComparer.Ordinal);
+        foreach (var (fontName, list) in byName)
         {
-            return null;
+            list.Sort();
+            ladders[fontName] = [.. list];
         }
 
-        if (sizes is null)
-        {
-            var first = byName.First();
-            name = first.Key;
-            sizes = first.Value;
-        }
-
-        sizes.Sort();
-        return new BakedFontSource(folder, name!, [.. sizes], loader, log);
+        return ladders;
     }
 
     /// <summary>"title-24" is font "title" at 24 px.</summary>
@@ -87,12 +107,22 @@ public sealed class BakedFontSource : IFontSource
         return dash > 0 && int.TryParse(stem.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out pixels) && pixels > 0;
     }
 
-    public void Attach(GraphicsDevice device) => _device = device;
+    public void Attach(GraphicsDevice device)
+    {
+        _device = device;
+        _outline?.Attach(device);
+    }
 
     public SpriteFontBase? Pick(float pixels, out float scale)
     {
         int i = FontLadder.Pick(_sizes, pixels, out scale);
         return _fonts[i] ?? (_failed[i] ? null : Load(i));
+    }
+
+    public SpriteFontBase? PickOutline(float pixels, out float scale)
+    {
+        scale = 1f;
+        return _outline?.Pick(pixels, out scale);
     }
 
     public void Dispose()
@@ -104,6 +134,7 @@ public sealed class BakedFontSource : IFontSource
 
         _pages.Clear();
         _pagesByName.Clear();
+        _outline?.Dispose();
     }
 
     private SpriteFontBase? Load(int i)

@@ -18,4 +18,10 @@ public interface IFontSource : IDisposable
     /// is no font.
     /// </summary>
     SpriteFontBase? Pick(float pixels, out float scale);
+
+    /// <summary>
+    /// The same glyphs with a baked rim, drawn under <see cref="Pick"/>'s at the same place, when the
+    /// source has them (same sizes, same advances); null otherwise, and the renderer draws the outline itself.
+    /// </summary>
+    SpriteFontBase? PickOutline(float pixels, out float scale);
 }

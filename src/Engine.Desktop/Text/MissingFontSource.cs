@@ -20,6 +20,12 @@ public sealed class MissingFontSource : IFontSource
         return null;
     }
 
+    public SpriteFontBase? PickOutline(float pixels, out float scale)
+    {
+        scale = 1f;
+        return null;
+    }
+
     public void Dispose()
     {
     }

@@ -35,5 +35,11 @@ public sealed class SystemFontSource : IFontSource
         return _fonts[i] ??= _system.GetFont(Sizes[i]);
     }
 
+    public SpriteFontBase? PickOutline(float pixels, out float scale)
+    {
+        scale = 1f;
+        return null;
+    }
+
     public void Dispose() => _system.Dispose();
 }

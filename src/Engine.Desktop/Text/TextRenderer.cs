@@ -35,14 +35,31 @@ internal sealed class TextRenderer
         var position = Place(cmd, font.MeasureString(cmd.Text, scale));
         if (cmd.OutlineWidth > 0f && cmd.OutlineColor.A > 0f)
         {
-            var outline = Premultiplied.From(cmd.OutlineColor);
-            foreach (var direction in OutlineDirections)
-            {
-                font.DrawText(batch, cmd.Text, position + direction * cmd.OutlineWidth, outline, 0f, Vector2.Zero, scale);
-            }
+            DrawOutline(batch, cmd, font, position, scale);
         }
 
         font.DrawText(batch, cmd.Text, position, Premultiplied.From(cmd.Tint), 0f, Vector2.Zero, scale);
+    }
+
+    /// <summary>
+    /// The whole rim goes down before any fill, so no letter's rim covers its neighbour. A baked rim
+    /// keeps its own ink and only takes the outline's alpha.
+    /// </summary>
+    private void DrawOutline(SpriteBatch batch, in DrawCommand cmd, SpriteFontBase font, Vector2 position, Vector2 scale)
+    {
+        var baked = _fonts.PickOutline(cmd.FontPixels, out float bakedScale);
+        if (baked is not null && bakedScale == scale.X)
+        {
+            var ink = Premultiplied.From(Color.White.WithAlpha(cmd.OutlineColor.A));
+            baked.DrawText(batch, cmd.Text, position, ink, 0f, Vector2.Zero, scale);
+            return;
+        }
+
+        var outline = Premultiplied.From(cmd.OutlineColor);
+        foreach (var direction in OutlineDirections)
+        {
+            font.DrawText(batch, cmd.Text, position + direction * cmd.OutlineWidth, outline, 0f, Vector2.Zero, scale);
+        }
     }
 
     /// <summary>Top-left corner of the text inside its bounds, on whole pixels so glyphs stay sharp.</summary>
