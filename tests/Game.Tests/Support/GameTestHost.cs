@@ -15,9 +15,28 @@ public static class GameTestHost
 
     public static Assembly GameAssembly => typeof(GameManager).Assembly;
 
-    /// <summary>The real game, started in the named scene (a later scene skips the loading screen).</summary>
+    /// <summary>The real game, started directly in the named scene (a later scene skips the loading screen
+    /// and has nothing kept from earlier scenes, such as the ad service).</summary>
     public static HeadlessHost StartIn(string sceneName, GameServices? services = null, HeadlessOptions? options = null) =>
         new(GameScenes.Create(services ?? new GameServices()), sceneName, WithReset(options));
+
+    /// <summary>
+    /// The real game in the named scene, reached as the game reaches it: after one frame of the first scene
+    /// of the build, which holds the ad service that every later scene keeps, but without waiting for the
+    /// loading screen. The named scene is built; its scene-start calls come in the next frame.
+    /// </summary>
+    public static HeadlessHost StartAfterFirstScene(string sceneName, GameServices? services = null, HeadlessOptions? options = null)
+    {
+        var host = StartIn(GameScenes.Loading, services, options);
+        if (sceneName != GameScenes.Loading)
+        {
+            host.Step();
+            host.Engine.LoadScene(sceneName);
+            host.Step();
+        }
+
+        return host;
+    }
 
     /// <summary>A host on a one-scene catalogue built by <paramref name="build"/>, for behaviour tests.</summary>
     public static HeadlessHost WithScene(Action<SceneBuilder> build, HeadlessOptions? options = null) =>

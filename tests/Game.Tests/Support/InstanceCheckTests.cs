@@ -49,10 +49,10 @@ public sealed class InstanceCheckTests
     [InlineData(GameScenes.GamePlay)]
     public void EveryGameSceneBuildsWithoutErrors(string scene)
     {
-        using var host = GameTestHost.StartIn(scene);
+        using var host = GameTestHost.StartAfterFirstScene(scene);
         host.Step(3);
 
         Assert.Equal(scene, host.Engine.ActiveSceneName);
-        Assert.Equal(0, host.Log.CountAtLevel(LogLevel.Error));
+        Assert.Empty(host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
     }
 }
