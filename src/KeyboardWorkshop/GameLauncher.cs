@@ -37,8 +37,10 @@ internal static class GameLauncher
         var vibration = new DesktopVibration();
         var textures = new PngTextureLoader();
         using var fonts = FontSources.Find(FontsFolder(), fontName: null, textures, log);
-        var engine = new DemoEngine(audio, vibration, log, data, Path.Combine(AppContext.BaseDirectory, "demo"), options.Offline);
-        using var window = new DesktopWindow(engine, WindowOptions(options, data), fonts, textures, vibration, log);
+        var pictures = new DesktopPictureService(log);
+        var engine = new DemoEngine(audio, vibration, pictures, log, data, Path.Combine(AppContext.BaseDirectory, "demo"), options.Offline);
+        pictures.CollectWorld = engine.CollectWorld;
+        using var window = new DesktopWindow(engine, WindowOptions(options, data), fonts, textures, vibration, log, pictures);
         window.Preload(engine.Textures);
         window.Run();
         return window.ExitCode;

@@ -38,7 +38,7 @@ public sealed class ProgramWindowTests
     }
 
     [WindowFact]
-    public void APlainClickPressesTheButtonWindowKeysStayWithTheWindowAndEscQuits()
+    public void APlainClickPressesTheButtonKeysReachGameAndWindowAndEscQuits()
     {
         using var data = new TempFolder();
         using var game = GameProcess.Start(["--data-dir", data.Path], new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "null" });
@@ -63,6 +63,15 @@ public sealed class ProgramWindowTests
         string screenshots = Path.Combine(data.Path, "screenshots");
         string shot = WaitFor(() => Directory.Exists(screenshots) ? Directory.GetFiles(screenshots, "*.png").FirstOrDefault() : null, "the F12 screenshot", game);
         Assert.Equal((1920, 1080), (new Screenshot(shot).Width, new Screenshot(shot).Height));
+
+        // P asks for a picture of the world alone: the teal panel with its badge, no texts, 1600x1280.
+        XDoTool.Run("key", "p");
+        string picture = Path.Combine(data.Path, "pictures", "demo-1.png");
+        WaitFor(() => File.Exists(picture) ? picture : null, "the picture", game);
+        var image = new Screenshot(picture);
+        Assert.Equal((1600, 1280), (image.Width, image.Height));
+        Assert.True(image.Shows(50, 50, DemoEngine.Panel), image.Describe(50, 50));
+        Assert.True(image.Shows(800, 640, Engine.Color.FromBytes(40, 200, 90)), image.Describe(800, 640));
 
         XDoTool.Run("key", "Escape");
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));

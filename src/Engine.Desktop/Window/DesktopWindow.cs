@@ -24,6 +24,8 @@ public sealed class DesktopWindow : Game
     private readonly PointerTranslator _pointer = new();
     private readonly DrawList _drawList = new();
     private readonly List<TextureAsset> _preload = [];
+    private readonly DesktopPictureService? _pictures;
+    private readonly DrawList _pictureList = new();
     private SdlEventWatch? _watch;
     private TextureCache? _textures;
     private DrawListRenderer? _renderer;
@@ -37,8 +39,9 @@ public sealed class DesktopWindow : Game
     private bool _quitAfterDraw;
 
     public DesktopWindow(IHostedEngine engine, DesktopWindowOptions options, IFontSource fonts,
-        ITextureLoader textureLoader, DesktopVibration vibration, ILog log)
+        ITextureLoader textureLoader, DesktopVibration vibration, ILog log, DesktopPictureService? pictures = null)
     {
+        _pictures = pictures;
         ArgumentNullException.ThrowIfNull(options);
         _engine = engine;
         _options = options;
@@ -95,7 +98,7 @@ public sealed class DesktopWindow : Game
         ArgumentNullException.ThrowIfNull(list);
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
-        return TryWrite(RenderOffscreen(list, width, height), path);
+        return TryWrite(RenderOffscreen(list, width, height), path, "Picture");
     }
 
     protected override void Initialize()
@@ -128,6 +131,7 @@ public sealed class DesktopWindow : Game
         PumpInput();
         UpdateGameArea();
         _engine.RunFrame(delta);
+        TakePictures();
         _vibration.Advance(delta);
         // The frame the game quits on is still drawn, so --screenshot gets it.
         _quitAfterDraw |= _engine.QuitRequested;
@@ -192,6 +196,28 @@ public sealed class DesktopWindow : Game
 
         _shutDown = true;
         _engine.Shutdown();
+    }
+
+    /// <summary>Pictures the frame asked for, drawn off screen before the frame itself is drawn.</summary>
+    private void TakePictures()
+    {
+        if (_pictures is null)
+        {
+            return;
+        }
+
+        while (_pictures.TryTake(out var request))
+        {
+            if (_pictures.CollectWorld is not { } collect)
+            {
+                _pictures.ReportUnavailable(request);
+                continue;
+            }
+
+            var (width, height) = DesktopPictureService.PixelSize(request.WorldFrame);
+            collect(request.WorldFrame, width, height, _pictureList);
+            WritePicture(_pictureList, width, height, request.FilePath);
+        }
     }
 
     private void PumpInput()
@@ -309,7 +335,7 @@ public sealed class DesktopWindow : Game
     private void DrawAndCapture(string path)
     {
         var frame = RenderOffscreen(_drawList, _area.Width, _area.Height);
-        if (!TryWrite(frame, path))
+        if (!TryWrite(frame, path, "Screenshot"))
         {
             ExitCode = 1;
         }
@@ -336,17 +362,17 @@ public sealed class DesktopWindow : Game
         return _capture;
     }
 
-    private bool TryWrite(RenderTarget2D frame, string path)
+    private bool TryWrite(RenderTarget2D frame, string path, string what)
     {
         try
         {
             ScreenshotWriter.Write(frame, path);
-            _log.Info("Screenshot written to " + path);
+            _log.Info(what + " written to " + path);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            _log.Error("Screenshot " + path + " could not be written: " + e.Message);
+            _log.Error(what + " " + path + " could not be written: " + e.Message);
             return false;
         }
     }

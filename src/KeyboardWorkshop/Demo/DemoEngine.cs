@@ -22,6 +22,8 @@ internal sealed class DemoEngine : IHostedEngine
 
     private readonly IAudioOutput _audio;
     private readonly IVibration _vibration;
+    private readonly IPictureService _pictures;
+    private readonly string _picturesFolder;
     private readonly ILog _log;
     private readonly string _clicksFile;
     private readonly bool _offline;
@@ -34,19 +36,26 @@ internal sealed class DemoEngine : IHostedEngine
     private int _height = 1080;
     private double _time;
     private int _clicks;
+    private int _pictureCount;
     private string _clicksText = "Clicks: 0";
     private string _keyText = "Last key: none";
 
-    public DemoEngine(IAudioOutput audio, IVibration vibration, ILog log, string dataFolder, string assetsFolder, bool offline)
+    public DemoEngine(IAudioOutput audio, IVibration vibration, IPictureService pictures, ILog log, string dataFolder,
+        string assetsFolder, bool offline)
     {
         _audio = audio;
         _vibration = vibration;
+        _pictures = pictures;
+        _picturesFolder = Path.Combine(dataFolder, DataFolder.PicturesName);
         _log = log;
         _offline = offline;
         _clicksFile = Path.Combine(dataFolder, ClicksFileName);
         _badge = new TextureAsset(0, Path.Combine(assetsFolder, "badge.png"), 128, 128);
         _click = new SoundClip(0, "click", Path.Combine(assetsFolder, "click.wav"), 0.06);
     }
+
+    /// <summary>The demo's "world" for pictures: the teal panel with its badges, in design pixels.</summary>
+    public static readonly Rect PictureFrame = new(100, 200, 500, 400);
 
     public bool QuitRequested { get; private set; }
 
@@ -111,6 +120,19 @@ internal sealed class DemoEngine : IHostedEngine
         Overlay(list);
     }
 
+    /// <summary>The panel and its badges alone, no texts, framed to fill a picture of the given size.</summary>
+    public void CollectWorld(Rect frame, int width, int height, DrawList list)
+    {
+        float sx = width / frame.Width;
+        float sy = height / frame.Height;
+        Rect Framed(float x, float y, float w, float h) => new((x - frame.X) * sx, (y - frame.Y) * sy, w * sx, h * sy);
+
+        list.Clear();
+        Fill(list, Framed(100, 200, 500, 400), Panel);
+        Sprite(list, Framed(350, 400, 256, 256), Color.White);
+        Sprite(list, Framed(520, 540, 128, 128), Color.White.WithAlpha(0.5f));
+    }
+
     public void Shutdown() => _log.Info($"Demo ends after {_clicks} click(s).");
 
     private void OnClick()
@@ -139,6 +161,10 @@ internal sealed class DemoEngine : IHostedEngine
         else if (key == GameKey.Space)
         {
             _vibration.Vibrate();
+        }
+        else if (key == GameKey.P)
+        {
+            _pictures.CaptureWorld(PictureFrame, Path.Combine(_picturesFolder, "demo-" + (++_pictureCount).ToString(CultureInfo.InvariantCulture) + ".png"));
         }
     }
 
