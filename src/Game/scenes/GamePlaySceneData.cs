@@ -86,7 +86,8 @@ public static class GamePlaySceneData
     {
         var camera = b.Camera;
         camera.ViewSize = BoardViewSize;
-        camera.Background = Color.FromBytes(196, 178, 240);
+        // The floor's colour, for a view that reaches below the wall.
+        camera.Background = Color.FromBytes(196, 128, 84);
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         // A slow breath of the view; the pin's carry switches it off, letting it settle without a jump.
         var breath = camera.Object.AddComponent<ObjectAnimation>();
@@ -106,14 +107,14 @@ public static class GamePlaySceneData
             return;
         }
 
-        var pixelsPerUnit = source.Source.Height / 16f;
+        var pixelsPerUnit = source.Source.Height / 18f;
         var wall = new Sprite("workshop wall", source.Texture, source.Source, 0.5f, 0.5f, pixelsPerUnit);
         var width = wall.WorldWidth;
-        var seamX = 8f;
+        var seamX = 6f;
         for (var i = 0; i < 2; i++)
         {
             var x = i == 0 ? seamX - (width / 2f) : seamX + (width / 2f);
-            var view = b.Object(i == 0 ? "Wall" : "Wall Mirrored", position: new Vector3(x, BoardOffset.Y + 0.6f, 5f)).AddComponent<SpriteView>();
+            var view = b.Object(i == 0 ? "Wall" : "Wall Mirrored", position: new Vector3(x, BoardOffset.Y + 1.55f, 5f)).AddComponent<SpriteView>();
             view.Sprite = wall;
             view.SortingOrder = -100;
             view.FlipX = i == 1;

@@ -33,8 +33,8 @@ public sealed partial class GamePlay_Manager
     {
         SoundManager.instance.PlayEffect(SoundManager.instance.buttonClick);
         var name = PictureFileName(DateTime.Now);
-        Engine.Platform.Pictures.CaptureWorld(boardFrame, Path.Combine(PicturesFolder(), name));
         ShowPictureNotice("Picture saved: " + name);
+        Engine.Platform.Pictures.CaptureWorld(boardFrame, Path.Combine(PicturesFolder(), name));
     }
 
     private void SavePictureKeyPressed()
