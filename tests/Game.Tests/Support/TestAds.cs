@@ -25,7 +25,8 @@ public static class TestAds
         {
             AdSdkFactory = loop => new AdMediation(loop, settings ?? Fast),
             AdSdkKey = key ?? Key,
-            AdsTestMode = true,
+            // Test mode opens the mediation debugger, which covers the window and pauses the game until closed.
+            AdsTestMode = false,
         };
 
     /// <summary>
