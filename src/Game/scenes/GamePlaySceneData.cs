@@ -78,6 +78,8 @@ public static class GamePlaySceneData
         CommonKit.TouchLock(b, false, tickHolder, optionRow, panelHolder, exitHolder, pictureHolder, settingsButtonSlot);
         // Esc presses the exit button; the panels of the settings and the locks put themselves in front.
         b.Object(BackKeyHandlerName).AddComponent<BackKeyHandler>().exitButton = exitButton;
+        EconomySceneData.Build(b, manager);
+        ScreenAdsAndSettings.ForWorkshop(b);
         CommonKit.Fader(b, 1.25f);
     }
 

@@ -88,6 +88,7 @@ public static class MainMenuSceneData
         var back = b.Object(BackKey).AddComponent<BackKeyHandler>();
         back.AddPanelInFront(exitPopUp.ExitPopBg, exitPopUp.ExitPopBg.FindChild(NoButton)!.GetComponent<UIButton>());
         back.exitButton = menu.exitButton.GetComponent<UIButton>();
+        ScreenAdsAndSettings.ForMainMenu(b, menu);
 
         CommonKit.Fader(b, fadingSpeed: LoadingSceneData.FadingSpeed);
     }
