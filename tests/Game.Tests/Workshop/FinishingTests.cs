@@ -141,6 +141,17 @@ public sealed class FinishingTests
         Assert.Equal(1, LoadingScene.SceneNumber);
     }
 
+    [Fact]
+    public void EscPressesTheExitButton()
+    {
+        using var w = Workshop.Open();
+
+        w.Host.PressKey(GameKey.Back);
+
+        Assert.False(w.Host.FindObject("Canvas/ExitButtonHolder").ActiveSelf);
+        w.Host.StepUntil(() => w.Host.Engine.ActiveSceneName == GameScenes.Loading, "the loading screen", 200);
+    }
+
     private static void AssertNoWorkbenchControl(Workshop w)
     {
         Assert.False(w.Manager.tick.ActiveInHierarchy);

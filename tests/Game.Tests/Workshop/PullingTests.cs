@@ -67,6 +67,23 @@ public sealed class PullingTests
     }
 
     [Fact]
+    public void TheCamerasOwnAnimationSettlesWhenTheCarryStartsInsteadOfStopping()
+    {
+        using var w = Workshop.Open();
+        var breath = w.Camera.Object.GetComponent<ObjectAnimation>()!;
+        Assert.True(breath.Playing);
+        w.TapPin();
+        w.Host.StepUntil(() => !breath.Playing, "the carry", 60 * 7);
+        var start = breath.Weight;
+
+        w.Host.Step();
+        Assert.InRange(breath.Weight, 0.5f, start);
+        w.Wait(ObjectAnimation.SettleSeconds + 0.05);
+
+        Assert.Equal(0f, breath.Weight);
+    }
+
+    [Fact]
     public void ATapOnThePinDuringTheChainDoesNothing()
     {
         using var w = Workshop.Open();
