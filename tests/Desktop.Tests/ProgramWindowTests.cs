@@ -81,6 +81,19 @@ public sealed class ProgramWindowTests
     }
 
     [WindowFact]
+    public void FullscreenStartsAtTheDesktopsSize()
+    {
+        var screen = XDoTool.Run("getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray();
+        var expected = Engine.Desktop.Letterbox.Fit(screen[0], screen[1]);
+        using var data = new TempFolder();
+        string shot = Path.Combine(data.Path, "shot.png");
+        using var game = GameProcess.Start(["--fullscreen", "--frames", "30", "--fixed-step", "--screenshot", shot, "--data-dir", data.Path]);
+        Assert.Equal(0, game.WaitForExit(Patience));
+        var image = new Screenshot(shot);
+        Assert.True((expected.Width, expected.Height) == (image.Width, image.Height), game.Output);
+    }
+
+    [WindowFact]
     public void ResetMovesThePreferencesAsideAndKeepsThem()
     {
         using var data = new TempFolder();

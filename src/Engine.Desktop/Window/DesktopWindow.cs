@@ -58,6 +58,17 @@ public sealed class DesktopWindow : Game
             SynchronizeWithVerticalRetrace = !options.FixedStep,
             HardwareModeSwitch = false,
         };
+        // Before fullscreen: setting the minimum on a fullscreen window drops it back to a window.
+        SdlNative.SetWindowMinimumSize(Window.Handle, DesktopWindowOptions.MinWidth, DesktopWindowOptions.MinHeight);
+        if (options.Fullscreen)
+        {
+            // Fullscreen from the device's creation: switched later, the window's start-up sizes undo it.
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+            _graphics.IsFullScreen = true;
+        }
+
         IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
@@ -103,15 +114,9 @@ public sealed class DesktopWindow : Game
 
     protected override void Initialize()
     {
-        SdlNative.SetWindowMinimumSize(Window.Handle, DesktopWindowOptions.MinWidth, DesktopWindowOptions.MinHeight);
         _watch = new SdlEventWatch(_input);
         Window.ClientSizeChanged += OnClientSizeChanged;
         _vibration.GamepadsReady = true;
-        if (_options.Fullscreen)
-        {
-            ToggleFullscreen();
-        }
-
         base.Initialize();
     }
 
