@@ -1,0 +1,58 @@
+using KeyboardWorkshop.AdSdk;
+using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Game.Tests.Support;
+
+namespace KeyboardWorkshop.Game.Tests.Ads;
+
+/// <summary>
+/// The real game reached after its first scene (so the ad service is there), with the fast SDK, one
+/// preference store that survives a restart, and frames stepped as the desktop host steps them.
+/// </summary>
+internal sealed class GameRig : IDisposable
+{
+    public GameRig(string scene, bool online = true, IPreferenceStore? prefs = null, AdSdkSettings? settings = null)
+    {
+        Platform.Network.IsReachable = online;
+        Prefs = prefs ?? new InMemoryPreferenceStore();
+        Services = TestAds.Services(settings);
+        Host = GameTestHost.StartAfterFirstScene(scene, Services, new HeadlessOptions { Platform = Platform, Prefs = Prefs });
+    }
+
+    public TestPlatform Platform { get; } = new();
+
+    public IPreferenceStore Prefs { get; }
+
+    public GameServices Services { get; }
+
+    public HeadlessHost Host { get; }
+
+    public AdMediation Sdk => Services.AdSdk!;
+
+    public GameEngine Engine => Host.Engine;
+
+    public bool Shown(string name) => Host.FindObject(name).ActiveSelf;
+
+    public void Step(int frames = 1) => Host.StepWithAds(Services, frames);
+
+    public void StepSeconds(double seconds) => Step(Host.FramesFor(seconds));
+
+    public void Click(string name) => Host.Click(name);
+
+    /// <summary>Steps until the named scene is up and has had its first frame.</summary>
+    public void StepInto(string scene, double maxSeconds = 15)
+    {
+        for (var frames = Host.FramesFor(maxSeconds); frames > 0; frames--)
+        {
+            Step();
+            if (Engine.ActiveSceneName == scene && Engine.PendingSceneName is null)
+            {
+                Step();
+                return;
+            }
+        }
+
+        throw new TimeoutException($"'{scene}' was not reached within {maxSeconds} s.");
+    }
+
+    public void Dispose() => Host.Dispose();
+}
