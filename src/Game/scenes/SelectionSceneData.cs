@@ -42,6 +42,9 @@ public static class SelectionSceneData
         UiKit.Text(b, "Heading", "Pick your keyboard", new Vector2(0f, -95f), new Vector2(1100f, 110f), 84f, anchor: UiKit.TopCentre);
 
         var selection = b.Object("Selection").AddComponent<Selection_Script>();
+
+        // The pacing rule is reached through the instance, so this screen brings its own.
+        b.Object("GameState").AddComponent<GameManager>();
         CommonKit.Sounds(b);
         for (var design = 0; design < Designs.Length; design++)
         {

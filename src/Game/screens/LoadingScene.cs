@@ -157,10 +157,13 @@ public sealed class LoadingScene : Behaviour
         yield return Wait.Seconds(0.2);
         message = objective_text;
         textComp.Text = "";
+        // The pause as written (0.3, not the float's 0.30000001): a wait of the float would last one frame
+        // more at each letter and leave the last letter of " LOADING AD" untyped when the bar is full.
+        var pause = (double)(decimal)letterPause;
         for (var i = 0; i < message.Length; i++)
         {
             textComp.Text += message[i];
-            yield return Wait.Seconds(letterPause);
+            yield return Wait.Seconds(pause);
         }
     }
 

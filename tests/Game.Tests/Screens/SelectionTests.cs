@@ -1,0 +1,125 @@
+using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Game.Scenes;
+
+namespace KeyboardWorkshop.Game.Tests.Screens;
+
+public sealed class SelectionTests
+{
+    [Fact]
+    public void OpensOnTheSimplePageAndEachArrowShowsTheOtherPage()
+    {
+        using var flow = new Flow();
+        flow.ToSelection();
+        var selection = flow.The<Selection_Script>();
+        AssertSimplePage(selection);
+
+        flow.Click("ButtonLeft");
+        Assert.False(selection.SimpletKeyBored.ActiveSelf);
+        Assert.True(selection.ColoredKeyBored.ActiveSelf);
+        Assert.True(Interactable(selection.ButtonRight));
+        Assert.False(Interactable(selection.ButtonLeft));
+
+        flow.Click("ButtonRight");
+        AssertSimplePage(selection);
+    }
+
+    [Fact]
+    public void LeftRightZeroTwiceIsZeroOnceAndTwoChangesNothing()
+    {
+        using var flow = new Flow();
+        flow.ToSelection();
+        var selection = flow.The<Selection_Script>();
+        selection.LeftRight(1);
+        selection.LeftRight(0);
+        selection.LeftRight(0);
+        AssertSimplePage(selection);
+
+        selection.LeftRight(2);
+        AssertSimplePage(selection);
+    }
+
+    [Fact]
+    public void ADesignPressWhilePausedChangesNothing()
+    {
+        using var flow = new Flow();
+        flow.ToSelection();
+        var selection = flow.The<Selection_Script>();
+        GameManager.selectedTheme = 1;
+        GameManager.gamePaused = true;
+        var voices = flow.Host.Audio.Voices.Count;
+        var counter = GameManager.sceneCounter;
+
+        flow.Click("Design0");
+        flow.StepSeconds(3);
+
+        Assert.Equal(voices, flow.Host.Audio.Voices.Count);
+        Assert.Equal(1, GameManager.selectedTheme);
+        Assert.Equal(counter, GameManager.sceneCounter);
+        Assert.True(Interactable(selection.content[0]));
+        Assert.True(Interactable(selection.ButtonLeft));
+        Assert.False(selection.selectPS.IsPlaying);
+        Assert.Equal(GameScenes.Selection, flow.Scene);
+    }
+
+    [Fact]
+    public void ADesignPressPlaysItsClipBurstsOverItAndFreezesTheScreen()
+    {
+        using var flow = new Flow();
+        flow.ToSelection();
+        var selection = flow.The<Selection_Script>();
+        flow.Click("ButtonLeft");
+        flow.Click("Design1");
+
+        Assert.Single(flow.Host.Audio.PlayingOf(selection.GirlSound[1]));
+        Assert.True(selection.selectPS.IsPlaying);
+        var design = selection.content[1].Transform.Position;
+        Assert.Equal(design.X + 0.3f, selection.selectPS.Transform.Position.X, 3);
+        Assert.Equal(design.Y + 1.75f, selection.selectPS.Transform.Position.Y, 3);
+        Assert.All(selection.content, c => Assert.False(Interactable(c)));
+        Assert.All(selection.rewardedButton, c => Assert.False(Interactable(c)));
+        Assert.All(EnableDisableItems.instance.buttons, c => Assert.False(c.ActiveSelf));
+        Assert.Equal(1, GameManager.selectedTheme);
+        Assert.Equal(2, GameManager.sceneCounter);
+    }
+
+    [Fact]
+    public void TheExitDoesNotRunThePacingRuleAndOpensAFreshSelectionScreen()
+    {
+        using var flow = new Flow();
+        flow.ToSelection();
+        var before = flow.The<Selection_Script>();
+        var counter = GameManager.sceneCounter;
+        flow.Click("ExitButton");
+        flow.StepInto(GameScenes.Selection);
+
+        Assert.Equal(counter, GameManager.sceneCounter);
+        Assert.True(before.Object.IsDestroyed);
+        AssertSimplePage(flow.The<Selection_Script>());
+    }
+
+    [Fact]
+    public void APressInTheSelectionsFirstFrameWorks()
+    {
+        using var flow = new Flow();
+        flow.ToMenu();
+        flow.Click("PlayButton");
+        while (flow.Scene != GameScenes.Selection)
+        {
+            flow.Step();
+        }
+
+        flow.Click("Design0");
+        flow.StepInto(GameScenes.GamePlay);
+        Assert.Equal(0, GameManager.selectedTheme);
+    }
+
+    private static void AssertSimplePage(Selection_Script selection)
+    {
+        Assert.True(selection.SimpletKeyBored.ActiveSelf);
+        Assert.False(selection.ColoredKeyBored.ActiveSelf);
+        Assert.False(Interactable(selection.ButtonRight));
+        Assert.True(Interactable(selection.ButtonLeft));
+    }
+
+    private static bool Interactable(SceneObject button) => button.GetComponent<UIButton>()!.Interactable;
+}
