@@ -42,6 +42,19 @@ public static partial class CommandLine
         HelpName = "PATH",
     };
 
+    private static readonly Option<bool> AdsTestMode = new("--ads-test-mode")
+    {
+        Description = "Open the ad SDK's mediation debugger when the ad service starts the SDK",
+    };
+
+    private static readonly Option<string?> AdFaults = new("--ad-faults")
+    {
+        Description = "The ad SDK's timing and fault settings, such as \"fill-rate=0.5, fail-every-load\" "
+            + "(load-latency, min-load-latency, max-load-latency, fill-rate, fail-every-load, loads-hang, init-never-completes, "
+            + "init-latency, min-failure-latency, interstitial-countdown, rewarded-length, banner-refresh, seed)",
+        HelpName = "SETTINGS",
+    };
+
     private static readonly Option<bool> FixedStep = new("--fixed-step")
     {
         Description = "Advance exactly 1/60 s of game and real time per frame, with no vsync and no frame cap",
@@ -80,6 +93,7 @@ public static partial class CommandLine
             Offline = result.GetValue(Offline),
             Reset = result.GetValue(Reset),
             FixedStep = result.GetValue(FixedStep),
+            AdsTestMode = result.GetValue(AdsTestMode),
         };
 
         string? error = null;
@@ -87,6 +101,7 @@ public static partial class CommandLine
         options = CheckFrames(result.GetValue(Frames), options, ref error);
         options = CheckDataDir(result.GetValue(DataDir), options, ref error);
         options = CheckScreenshot(result.GetValue(Screenshot), options, ref error);
+        options = CheckAdFaults(result.GetValue(AdFaults), options, ref error);
         return error is null ? CommandLineOutcome.Run(options) : CommandLineOutcome.Fail(error);
     }
 
@@ -177,6 +192,24 @@ public static partial class CommandLine
         return options with { ScreenshotPath = full };
     }
 
+    private static ProgramOptions CheckAdFaults(string? value, ProgramOptions options, ref string? error)
+    {
+        if (value is null || error is not null)
+        {
+            return options;
+        }
+
+        try
+        {
+            return options with { AdSdkSettings = AdSdk.AdSdkSettings.Parse(value) };
+        }
+        catch (FormatException e)
+        {
+            error = $"--ad-faults: {e.Message}";
+            return options;
+        }
+    }
+
     private static bool TryFullPath(string value, out string full)
     {
         full = "";
@@ -198,10 +231,10 @@ public static partial class CommandLine
 
     private static RootCommand BuildCommand()
     {
-        // Room here for later options: the ad SDK's test mode and fault settings, an automation port file.
+        // Room here for later options: an automation port file.
         var root = new RootCommand("Keyboard Workshop: pick a toy keyboard and decorate its keys.")
         {
-            DataDir, Size, Fullscreen, Offline, Reset, Frames, Screenshot, FixedStep,
+            DataDir, Size, Fullscreen, Offline, Reset, Frames, Screenshot, FixedStep, AdsTestMode, AdFaults,
         };
         foreach (var version in root.Options.OfType<VersionOption>().ToList())
         {

@@ -36,18 +36,20 @@ internal static class GameLauncher
         audio.Initialise();
         var vibration = new DesktopVibration();
         var textures = new PngTextureLoader();
-        using var fonts = FontSources.Find(FontsFolder(), fontName: null, textures, log);
+        string assets = AssetsFolder();
+        using var fonts = FontSources.Find(Path.Combine(assets, "fonts"), fontName: null, textures, log);
         var pictures = new DesktopPictureService(log);
         var engine = new DemoEngine(audio, vibration, pictures, log, data, Path.Combine(AppContext.BaseDirectory, "demo"), options.Offline);
         pictures.CollectWorld = engine.CollectWorld;
-        using var window = new DesktopWindow(engine, WindowOptions(options, data), fonts, textures, vibration, log, pictures);
+        using var window = new DesktopWindow(engine, WindowOptions(options, data, assets), fonts, textures, vibration, log, pictures);
         window.Preload(engine.Textures);
         window.Run();
         return window.ExitCode;
     }
 
-    private static DesktopWindowOptions WindowOptions(ProgramOptions options, string data) => new()
+    private static DesktopWindowOptions WindowOptions(ProgramOptions options, string data, string assets) => new()
     {
+        IconPath = File.Exists(Path.Combine(assets, "icon.png")) ? Path.Combine(assets, "icon.png") : null,
         Width = options.Width,
         Height = options.Height,
         Fullscreen = options.Fullscreen,
@@ -57,15 +59,16 @@ internal static class GameLauncher
         ScreenshotFolder = Path.Combine(data, DataFolder.ScreenshotsName),
     };
 
-    private static string FontsFolder()
+    /// <summary>The assets folder; a missing one still gives a path, and each asset then reports itself.</summary>
+    private static string AssetsFolder()
     {
         try
         {
-            return Path.Combine(AssetsLocator.Find(), "fonts");
+            return AssetsLocator.Find();
         }
         catch (AssetMissingException)
         {
-            return Path.Combine(AppContext.BaseDirectory, AssetsLocator.FolderName, "fonts");
+            return Path.Combine(AppContext.BaseDirectory, AssetsLocator.FolderName);
         }
     }
 }

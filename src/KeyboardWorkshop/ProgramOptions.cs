@@ -27,4 +27,10 @@ public sealed record ProgramOptions
 
     /// <summary>Each frame advances exactly 1/60 s, with no vsync and no frame cap.</summary>
     public bool FixedStep { get; init; }
+
+    /// <summary>The ad service opens the ad SDK's mediation debugger when it starts the SDK.</summary>
+    public bool AdsTestMode { get; init; }
+
+    /// <summary>The ad SDK's latencies, fill rate and forced faults (--ad-faults), checked when parsed.</summary>
+    public AdSdk.AdSdkSettings AdSdkSettings { get; init; } = AdSdk.AdSdkSettings.Default;
 }

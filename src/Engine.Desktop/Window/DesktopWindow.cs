@@ -60,6 +60,11 @@ public sealed class DesktopWindow : Game
         };
         // Before fullscreen: setting the minimum on a fullscreen window drops it back to a window.
         SdlNative.SetWindowMinimumSize(Window.Handle, DesktopWindowOptions.MinWidth, DesktopWindowOptions.MinHeight);
+        if (options.IconPath is not null)
+        {
+            WindowIcon.Set(Window.Handle, options.IconPath, log);
+        }
+
         if (options.Fullscreen)
         {
             // Fullscreen from the device's creation: switched later, the window's start-up sizes undo it.

@@ -26,6 +26,9 @@ public sealed record DesktopWindowOptions
     /// <summary>The frame rate the loop never exceeds (vsync or not).</summary>
     public double FrameCap { get; init; } = 60;
 
+    /// <summary>A PNG for the window's icon, if any.</summary>
+    public string? IconPath { get; init; }
+
     /// <summary>What the game area shows under the first draw command.</summary>
     public Color Background { get; init; } = Color.Black;
 }
