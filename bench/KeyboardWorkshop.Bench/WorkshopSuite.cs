@@ -7,7 +7,8 @@ using KeyboardWorkshop.Game.Scenes;
 namespace KeyboardWorkshop.Bench;
 
 /// <summary>
-/// The workshop played through: all 99 keys pulled, sprayed, given a texture, a colour and a sticker,
+/// The workshop played through: all 99 keys pulled, sprayed, given a texture, a colour and a sticker
+/// (among the first five of each, which no lock covers),
 /// and sent home, headless at a fixed 1/60 s step with the draw list collected every frame as a window
 /// would. Reports the wall time of the whole board and the bytes allocated per frame on average.
 /// </summary>
@@ -58,11 +59,11 @@ public sealed class WorkshopSuite : ISuite
             Press(host, list, "Canvas/OptionRow/Option Spray", 0.3);
             Press(host, list, Content + "Spray Grid/Spray " + (key % 2 == 0 ? "rainbow" : "blue"), 0.3);
             Press(host, list, "Canvas/OptionRow/Option Texture", 0.3);
-            Press(host, list, Content + "Texture Grid/Texture " + (key % 12).ToString(CultureInfo.InvariantCulture), 0.3);
+            Press(host, list, Content + "Texture Grid/Texture " + (key % 5).ToString(CultureInfo.InvariantCulture), 0.3);
             Press(host, list, "Canvas/OptionRow/Option Colour", 0.3);
             Press(host, list, Content + "Texture Colour Grid/Texture colour pink", 0.3);
             Press(host, list, "Canvas/OptionRow/Option Sticker", 0.3);
-            Press(host, list, Content + "Sticker Grid/Sticker " + (key % 18).ToString(CultureInfo.InvariantCulture), 1.2);
+            Press(host, list, Content + "Sticker Grid/Sticker " + (key % 5).ToString(CultureInfo.InvariantCulture), 1.2);
             Press(host, list, "Canvas/TickHolder/tick", 5.1);
         }
 
