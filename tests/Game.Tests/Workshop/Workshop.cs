@@ -38,7 +38,11 @@ internal sealed class Workshop : IDisposable
         var host = GameTestHost.StartIn(GameScenes.GamePlay);
         var workshop = new Workshop(host);
         GameManager.selectedTheme = theme;
-        beforeStart?.Invoke(workshop.Manager);
+        if (beforeStart is not null)
+        {
+            beforeStart(workshop.Manager);
+        }
+
         host.Step();
         return workshop;
     }
