@@ -1,0 +1,195 @@
+using System.Text;
+using KeyboardWorkshop.Engine;
+
+namespace KeyboardWorkshop.Reliability.Tests;
+
+/// <summary>
+/// Unusable preference files and folders met by the store in a process of its own, the permission
+/// cases as the unprivileged user nobody (as root, permissions never refuse): the store starts with
+/// one clear line, keeps a bad file aside (never deletes it) and plays on; where it cannot write it
+/// says so once and keeps the values in memory. The store's own unit tests cover the same kinds of
+/// file in process, through the failure seam.
+/// </summary>
+[Trait("Category", "Reliability")]
+public sealed class BadFileTests : IDisposable
+{
+    private const UnixFileMode Everyone = (UnixFileMode)0b111_111_111;
+    private const UnixFileMode ReadOnlyFolder = (UnixFileMode)0b101_101_101;
+    private const string GoodFile = "{\"ints\":{\"counter\":5}}";
+
+    private readonly TempFolder temp = new();
+
+    public BadFileTests() => File.SetUnixFileMode(temp.Path, ReadOnlyFolder);
+
+    public void Dispose() => temp.Dispose();
+
+    private string Data => temp["data"];
+
+    private string PrefsFile => Path.Combine(Data, FilePreferenceStore.FileName);
+
+    /// <summary>What the store does with the case.</summary>
+    public enum Outcome
+    {
+        /// <summary>One warning, the file renamed aside intact, a fresh file written.</summary>
+        KeptAside,
+
+        /// <summary>The file can be neither used nor moved: one error, values in memory, the file untouched.</summary>
+        LeftAloneInMemory,
+
+        /// <summary>Read, but the folder refuses writes: one warning at the first commit, values in memory.</summary>
+        ReadOnly,
+
+        /// <summary>No file and no way to make the folder: one warning at the first commit, values in memory.</summary>
+        NoFolder,
+
+        /// <summary>Nothing wrong after all: read and written as usual.</summary>
+        Fine,
+    }
+
+    public static TheoryData<string, bool, Outcome> Cases => new()
+    {
+        { "truncated", false, Outcome.KeptAside },
+        { "not JSON", false, Outcome.KeptAside },
+        { "zero bytes where the text was", false, Outcome.KeptAside },
+        { "wrong types", false, Outcome.KeptAside },
+        { "huge (100 MB)", false, Outcome.KeptAside },
+        { "a folder in its place", false, Outcome.KeptAside },
+        { "unreadable", true, Outcome.KeptAside },
+        { "read-only file", true, Outcome.Fine },
+        { "read-only folder", true, Outcome.ReadOnly },
+        { "read-only folder, not JSON", true, Outcome.LeftAloneInMemory },
+        { "read-only folder, unreadable", true, Outcome.LeftAloneInMemory },
+        { "read-only folder, a folder in its place", true, Outcome.LeftAloneInMemory },
+        { "folder cannot be made", true, Outcome.NoFolder },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void TheStoreStartsSaysSoOnceAndPlaysOn(string kind, bool unprivileged, Outcome outcome)
+    {
+        Assert.True(ChildProcess.CanRunUnprivileged || !unprivileged, "Needs setpriv to run as nobody.");
+        Make(kind);
+        var before = Snapshot();
+
+        var run = RunOnce(unprivileged);
+
+        string[] logged = [.. run.Where(line => line.StartsWith("LOG ", StringComparison.Ordinal))];
+        Assert.True(logged.Length == (outcome == Outcome.Fine ? 0 : 1), "Expected one log line at most:\n" + string.Join('\n', run));
+        switch (outcome)
+        {
+            case Outcome.KeptAside:
+                Assert.StartsWith("LOG Warning Preferences file", run[0], StringComparison.Ordinal);
+                Assert.Contains("moved it aside", run[0], StringComparison.Ordinal);
+                ExpectRun(run[1..], "READ counter=0 has=False", "COMMIT 1 dirty=False", "COMMIT 2 dirty=False", "MEMORY counter=2");
+                Assert.Equal(before, Snapshot(SingleAside()));
+                ExpectRun(RunOnce(unprivileged), "READ counter=2 has=True", "COMMIT 1 dirty=False", "COMMIT 2 dirty=False", "MEMORY counter=4");
+                break;
+            case Outcome.LeftAloneInMemory:
+                Assert.StartsWith("LOG Error Preferences file", run[0], StringComparison.Ordinal);
+                Assert.Contains("could not be moved aside", run[0], StringComparison.Ordinal);
+                ExpectRun(run[1..], "READ counter=0 has=False", "COMMIT 1 dirty=True", "COMMIT 2 dirty=True", "MEMORY counter=2");
+                Assert.Equal(before, Snapshot());
+                break;
+            case Outcome.ReadOnly:
+                ExpectRun(run, "READ counter=5 has=True", logged[0], "COMMIT 1 dirty=True", "COMMIT 2 dirty=True", "MEMORY counter=7");
+                Assert.StartsWith("LOG Warning Could not save preferences", logged[0], StringComparison.Ordinal);
+                Assert.Equal(before, Snapshot());
+                break;
+            case Outcome.NoFolder:
+                ExpectRun(run, "READ counter=0 has=False", logged[0], "COMMIT 1 dirty=True", "COMMIT 2 dirty=True", "MEMORY counter=2");
+                Assert.StartsWith("LOG Warning Could not save preferences", logged[0], StringComparison.Ordinal);
+                Assert.False(Directory.Exists(Data));
+                break;
+            case Outcome.Fine:
+                ExpectRun(run, "READ counter=5 has=True", "COMMIT 1 dirty=False", "COMMIT 2 dirty=False", "MEMORY counter=7");
+                Assert.Contains("\"counter\": 7", File.ReadAllText(PrefsFile), StringComparison.Ordinal);
+                break;
+        }
+    }
+
+    private void Make(string kind)
+    {
+        if (kind == "folder cannot be made")
+            return;
+        Directory.CreateDirectory(Data);
+        File.SetUnixFileMode(Data, kind.StartsWith("read-only folder", StringComparison.Ordinal) ? ReadOnlyFolder : Everyone);
+        string shape = kind.Replace("read-only folder, ", "", StringComparison.Ordinal);
+        switch (shape)
+        {
+            case "truncated":
+                File.WriteAllText(PrefsFile, WrittenFile()[..40]);
+                break;
+            case "not JSON":
+                File.WriteAllBytes(PrefsFile, [0x89, 0x50, 0x4e, 0x47, 0xff, 0x00, 0x7b, 0x7d]);
+                break;
+            case "zero bytes where the text was":
+                // What a file system can leave when the machine stops before the data reached the disk.
+                File.WriteAllBytes(PrefsFile, new byte[WrittenFile().Length]);
+                break;
+            case "wrong types":
+                File.WriteAllText(PrefsFile, "{\"ints\":{\"counter\":\"5\"},\"floats\":{\"volume\":true}}");
+                break;
+            case "huge (100 MB)":
+                using (var stream = File.Create(PrefsFile))
+                    stream.SetLength(100L * 1024 * 1024);
+                break;
+            case "a folder in its place":
+                Directory.CreateDirectory(PrefsFile);
+                File.WriteAllText(Path.Combine(PrefsFile, "inside.txt"), "kept");
+                break;
+            case "unreadable":
+                File.WriteAllText(PrefsFile, GoodFile);
+                File.SetUnixFileMode(PrefsFile, UnixFileMode.None);
+                break;
+            case "read-only file":
+                File.WriteAllText(PrefsFile, GoodFile);
+                File.SetUnixFileMode(PrefsFile, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+                break;
+            case "read-only folder":
+                File.WriteAllText(PrefsFile, GoodFile);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
+        }
+    }
+
+    /// <summary>A preferences file as the store writes it.</summary>
+    private static string WrittenFile()
+    {
+        using var scratch = new TempFolder();
+        var store = new FilePreferenceStore(scratch.Path, new MemoryLog());
+        store.SetInt("counter", 5);
+        store.SetFloat("volume", 0.75f);
+        store.Commit();
+        return File.ReadAllText(scratch[FilePreferenceStore.FileName], Encoding.UTF8);
+    }
+
+    private string[] RunOnce(bool unprivileged)
+    {
+        using var child = ChildProcess.StartDll(BuiltPrograms.StoreWriter, ["once", Data], unprivileged);
+        Assert.True(child.WaitForExit() == 0, "The store's process failed:\n" + child.AllOutput);
+        Assert.True(child.Errors.Length == 0, "The store's process wrote to stderr:\n" + child.AllOutput);
+        return child.Lines;
+    }
+
+    private static void ExpectRun(string[] run, params string[] expected) => Assert.Equal(expected, run);
+
+    private string SingleAside()
+    {
+        string[] aside = Directory.GetFileSystemEntries(Data, FilePreferenceStore.FileName + ".bad-*");
+        Assert.Single(aside);
+        return aside[0];
+    }
+
+    /// <summary>The bad file's (or folder's) length and a digest of its bytes, to show nothing was lost.</summary>
+    private string Snapshot(string? path = null)
+    {
+        path ??= PrefsFile;
+        if (Directory.Exists(path))
+            return "folder: " + string.Join(", ", Directory.GetFiles(path).Select(file => Path.GetFileName(file) + "=" + File.ReadAllText(file)));
+        if (!File.Exists(path))
+            return "absent";
+        using var stream = File.OpenRead(path);
+        return $"{stream.Length} bytes, {Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(stream))}";
+    }
+}

@@ -1,0 +1,159 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace KeyboardWorkshop.Reliability.Tests;
+
+/// <summary>
+/// A program started with its output lines collected as they come. As root the child can run as the
+/// unprivileged user nobody (setpriv), where file permissions refuse as they would for a player.
+/// </summary>
+internal sealed class ChildProcess : IDisposable
+{
+    public const int Nobody = 65534;
+
+    private static readonly TimeSpan Generous = TimeSpan.FromSeconds(90);
+
+    private readonly Process process;
+    private readonly List<string> lines = [];
+    private readonly List<string> errors = [];
+
+    private ChildProcess(Process process)
+    {
+        this.process = process;
+        process.OutputDataReceived += (_, e) => Add(lines, e.Data);
+        process.ErrorDataReceived += (_, e) => Add(errors, e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    /// <summary>True when the tests can make a child that permissions refuse (root with setpriv, or not root).</summary>
+    public static bool CanRunUnprivileged => !IsRoot || File.Exists("/usr/bin/setpriv") || File.Exists("/bin/setpriv");
+
+    public static bool IsRoot => Environment.UserName == "root";
+
+    public string[] Lines
+    {
+        get
+        {
+            lock (lines)
+                return [.. lines];
+        }
+    }
+
+    public string Errors
+    {
+        get
+        {
+            lock (errors)
+                return string.Join('\n', errors);
+        }
+    }
+
+    public bool HasExited => process.HasExited;
+
+    public string AllOutput => string.Join('\n', Lines) + "\n" + Errors;
+
+    public static ChildProcess StartDll(string dll, IEnumerable<string> args, bool unprivileged = false,
+        IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null)
+    {
+        var info = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? Path.GetTempPath(),
+        };
+        if (unprivileged && IsRoot)
+        {
+            info.FileName = "setpriv";
+            foreach (string arg in new[] { "--reuid=" + Nobody.ToString(CultureInfo.InvariantCulture), "--regid=" + Nobody.ToString(CultureInfo.InvariantCulture), "--clear-groups", BuiltPrograms.Dotnet })
+                info.ArgumentList.Add(arg);
+            info.Environment["HOME"] = "/nonexistent";
+        }
+        else
+        {
+            info.FileName = BuiltPrograms.Dotnet;
+        }
+        info.ArgumentList.Add(dll);
+        foreach (string arg in args)
+            info.ArgumentList.Add(arg);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+                info.Environment.Remove(name);
+            else
+                info.Environment[name] = value;
+        }
+        return new ChildProcess(Process.Start(info)!);
+    }
+
+    /// <summary>Waits for the first line that matches; fails the test with the output when none comes.</summary>
+    public void WaitForLine(Func<string, bool> match, string what)
+    {
+        var deadline = DateTime.UtcNow + Generous;
+        while (DateTime.UtcNow < deadline)
+        {
+            if (Array.Exists(Lines, line => match(line)))
+                return;
+            if (process.HasExited)
+            {
+                process.WaitForExit();
+                if (Array.Exists(Lines, line => match(line)))
+                    return;
+                Assert.Fail($"The child ended (code {process.ExitCode}) before {what}. Its output:\n{AllOutput}");
+            }
+            Thread.Sleep(1);
+        }
+        Assert.Fail($"No {what} within {Generous.TotalSeconds} s. Output:\n{AllOutput}");
+    }
+
+    /// <summary>SIGKILL, then every line the child printed before it died.</summary>
+    public string[] KillAndCollect()
+    {
+        try
+        {
+            process.Kill(entireProcessTree: false);
+        }
+        catch (InvalidOperationException)
+        {
+            // It had already ended.
+        }
+        process.WaitForExit();
+        return Lines;
+    }
+
+    /// <summary>Waits for the child to end by itself (fails the test after killing it if it does not).</summary>
+    public int WaitForExit()
+    {
+        if (!process.WaitForExit(Generous))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"The child did not end within {Generous.TotalSeconds} s. Output:\n{AllOutput}");
+        }
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            if (!process.HasExited)
+                process.Kill(entireProcessTree: true);
+        }
+        catch (InvalidOperationException)
+        {
+            // Ended meanwhile.
+        }
+        process.Dispose();
+    }
+
+    private static void Add(List<string> list, string? line)
+    {
+        if (line is null)
+            return;
+        lock (list)
+            list.Add(line);
+    }
+}
