@@ -38,11 +38,16 @@ internal sealed class GameRig : IDisposable
 
     public void Click(string name) => Host.Click(name);
 
-    /// <summary>Steps until the named scene is up and has had its first frame.</summary>
+    /// <summary>Steps until the named scene is up and has had its first frame; a full-screen ad on the way is closed.</summary>
     public void StepInto(string scene, double maxSeconds = 15)
     {
         for (var frames = Host.FramesFor(maxSeconds); frames > 0; frames--)
         {
+            if (Sdk.IsShowingFullScreen)
+            {
+                Sdk.PressClose();
+            }
+
             Step();
             if (Engine.ActiveSceneName == scene && Engine.PendingSceneName is null)
             {
