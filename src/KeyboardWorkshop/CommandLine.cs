@@ -55,6 +55,11 @@ public static partial class CommandLine
         HelpName = "SETTINGS",
     };
 
+    private static readonly Option<bool> Demo = new("--demo")
+    {
+        Description = "Open the window's self-test scene instead of the game",
+    };
+
     private static readonly Option<bool> FixedStep = new("--fixed-step")
     {
         Description = "Advance exactly 1/60 s of game and real time per frame, with no vsync and no frame cap",
@@ -94,6 +99,7 @@ public static partial class CommandLine
             Reset = result.GetValue(Reset),
             FixedStep = result.GetValue(FixedStep),
             AdsTestMode = result.GetValue(AdsTestMode),
+            Demo = result.GetValue(Demo),
         };
 
         string? error = null;
@@ -234,7 +240,7 @@ public static partial class CommandLine
         // Room here for later options: an automation port file.
         var root = new RootCommand("Keyboard Workshop: pick a toy keyboard and decorate its keys.")
         {
-            DataDir, Size, Fullscreen, Offline, Reset, Frames, Screenshot, FixedStep, AdsTestMode, AdFaults,
+            DataDir, Size, Fullscreen, Offline, Reset, Frames, Screenshot, FixedStep, AdsTestMode, AdFaults, Demo,
         };
         foreach (var version in root.Options.OfType<VersionOption>().ToList())
         {

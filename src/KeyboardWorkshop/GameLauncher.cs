@@ -1,6 +1,9 @@
+using KeyboardWorkshop.AdSdk;
 using KeyboardWorkshop.Demo;
 using KeyboardWorkshop.Engine;
 using KeyboardWorkshop.Engine.Desktop;
+using KeyboardWorkshop.Game;
+using KeyboardWorkshop.Game.Scenes;
 
 namespace KeyboardWorkshop;
 
@@ -39,12 +42,48 @@ internal static class GameLauncher
         string assets = AssetsFolder();
         using var fonts = FontSources.Find(Path.Combine(assets, "fonts"), fontName: null, textures, log);
         var pictures = new DesktopPictureService(log);
-        var engine = new DemoEngine(audio, vibration, pictures, log, data, Path.Combine(AppContext.BaseDirectory, "demo"), options.Offline);
-        pictures.CollectWorld = engine.CollectWorld;
-        using var window = new DesktopWindow(engine, WindowOptions(options, data, assets), fonts, textures, vibration, log, pictures);
-        window.Preload(engine.Textures);
+        if (options.Demo)
+        {
+            var demo = new DemoEngine(audio, vibration, pictures, log, data, Path.Combine(AppContext.BaseDirectory, "demo"), options.Offline);
+            pictures.CollectWorld = demo.CollectWorld;
+            using var demoWindow = new DesktopWindow(demo, WindowOptions(options, data, assets), fonts, textures, vibration, log, pictures);
+            demoWindow.Preload(demo.Textures);
+            demoWindow.Run();
+            return demoWindow.ExitCode;
+        }
+
+        var runtime = CreateGame(options, data, assets, log, audio, vibration, pictures);
+        pictures.CollectWorld = runtime.Engine.CollectWorldPicture;
+        using var window = new DesktopWindow(runtime, WindowOptions(options, data, assets), fonts, textures, vibration, log, pictures);
         window.Run();
         return window.ExitCode;
+    }
+
+    /// <summary>The game itself: preferences, platform services, the ad SDK, and the scenes from the loading screen on.</summary>
+    private static GameRuntime CreateGame(ProgramOptions options, string data, string assets, ILog log,
+        IAudioOutput audio, IVibration vibration, IPictureService pictures)
+    {
+        var prefs = new FilePreferenceStore(data, log);
+        var platform = PlatformServices.ForDesktop(log, GameServices.DefaultPackageIdentifier, options.Offline, vibration, pictures);
+        var key = AdSdkKeySource.Resolve(AppContext.BaseDirectory, data, Environment.GetEnvironmentVariable);
+        log.Info("Ad SDK key: " + key.Description);
+        var services = new GameServices
+        {
+            AdSdkFactory = loop => new AdMediation(loop, options.AdSdkSettings, log.Info),
+            AdSdkKey = key.Key,
+            AdsTestMode = options.AdsTestMode,
+        };
+        var engine = new GameEngine(GameScenes.Create(services), new EngineServices
+        {
+            Log = log,
+            Prefs = prefs,
+            Audio = audio,
+            Platform = platform,
+            AssetsRoot = assets,
+        });
+        var runtime = new GameRuntime(engine, services);
+        engine.StartScene(GameScenes.Loading);
+        return runtime;
     }
 
     private static DesktopWindowOptions WindowOptions(ProgramOptions options, string data, string assets) => new()

@@ -28,6 +28,9 @@ public sealed record ProgramOptions
     /// <summary>Each frame advances exactly 1/60 s, with no vsync and no frame cap.</summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>The window's self-test scene runs instead of the game.</summary>
+    public bool Demo { get; init; }
+
     /// <summary>The ad service opens the ad SDK's mediation debugger when it starts the SDK.</summary>
     public bool AdsTestMode { get; init; }
 

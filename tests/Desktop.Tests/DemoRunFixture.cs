@@ -13,7 +13,7 @@ public sealed class DemoRunFixture : IDisposable
         }
 
         ShotPath = Path.Combine(_data.Path, "shot.png");
-        using var game = GameProcess.Start(["--frames", "120", "--screenshot", ShotPath, "--data-dir", _data.Path]);
+        using var game = GameProcess.Start(["--demo", "--frames", "120", "--screenshot", ShotPath, "--data-dir", _data.Path]);
         ExitCode = game.WaitForExit(TimeSpan.FromSeconds(90));
         Output = game.Output;
         if (File.Exists(ShotPath))

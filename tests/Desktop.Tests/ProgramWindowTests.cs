@@ -15,7 +15,7 @@ public sealed class ProgramWindowTests
     {
         using var data = new TempFolder();
         string shot = Path.Combine(data.Path, "shot.png");
-        using var game = GameProcess.Start(["--frames", "30", "--fixed-step", "--screenshot", shot, "--data-dir", data.Path],
+        using var game = GameProcess.Start(["--demo", "--frames", "30", "--fixed-step", "--screenshot", shot, "--data-dir", data.Path],
             new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = driver });
         Assert.Equal(0, game.WaitForExit(Patience));
         Assert.Equal(silent ? 1 : 0, CountLines(game.Output, "No audio device"));
@@ -27,7 +27,7 @@ public sealed class ProgramWindowTests
     {
         using var data = new TempFolder();
         string shot = Path.Combine(data.Path, "shot.png");
-        using var game = GameProcess.Start(["--size", "1200x900", "--frames", "10", "--fixed-step", "--screenshot", shot, "--data-dir", data.Path]);
+        using var game = GameProcess.Start(["--demo", "--size", "1200x900", "--frames", "10", "--fixed-step", "--screenshot", shot, "--data-dir", data.Path]);
         Assert.Equal(0, game.WaitForExit(Patience));
         Assert.Contains("Game area 1200x675 in a 1200x900 window", game.Output, StringComparison.Ordinal);
         var image = new Screenshot(shot);
@@ -41,7 +41,7 @@ public sealed class ProgramWindowTests
     public void APlainClickPressesTheButtonKeysReachGameAndWindowAndEscQuits()
     {
         using var data = new TempFolder();
-        using var game = GameProcess.Start(["--data-dir", data.Path], new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "null" });
+        using var game = GameProcess.Start(["--demo", "--data-dir", data.Path], new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "null" });
         var window = WaitFor(() => game.Output.Contains("Game area", StringComparison.Ordinal)
             ? XDoTool.FindWindow("Keyboard Workshop", 1280, 720) : null, "the game window", game);
 
@@ -87,7 +87,7 @@ public sealed class ProgramWindowTests
         var expected = Engine.Desktop.Letterbox.Fit(screen[0], screen[1]);
         using var data = new TempFolder();
         string shot = Path.Combine(data.Path, "shot.png");
-        using var game = GameProcess.Start(["--fullscreen", "--frames", "30", "--fixed-step", "--screenshot", shot, "--data-dir", data.Path]);
+        using var game = GameProcess.Start(["--demo", "--fullscreen", "--frames", "30", "--fixed-step", "--screenshot", shot, "--data-dir", data.Path]);
         Assert.Equal(0, game.WaitForExit(Patience));
         var image = new Screenshot(shot);
         Assert.True((expected.Width, expected.Height) == (image.Width, image.Height), game.Output);
@@ -99,7 +99,7 @@ public sealed class ProgramWindowTests
         using var data = new TempFolder();
         string preferences = Path.Combine(data.Path, Engine.FilePreferenceStore.FileName);
         File.WriteAllText(preferences, "{\"kept\": 1}");
-        using var game = GameProcess.Start(["--reset", "--frames", "1", "--fixed-step", "--data-dir", data.Path]);
+        using var game = GameProcess.Start(["--demo", "--reset", "--frames", "1", "--fixed-step", "--data-dir", data.Path]);
         Assert.Equal(0, game.WaitForExit(Patience));
         Assert.False(File.Exists(preferences));
         var aside = Directory.GetFiles(data.Path).Where(f => File.ReadAllText(f) == "{\"kept\": 1}").ToList();
