@@ -1,0 +1,267 @@
+using System.Numerics;
+using KeyboardWorkshop.Engine;
+
+namespace KeyboardWorkshop.Game.Scenes;
+
+/// <summary>
+/// The workshop's coins and locks: the wallet at the top right beside the settings button, the reward
+/// coins that fly into it when a finished key is sent home, padlocks over some textures and stickers of
+/// the choice panel, the unlock pop-up and the not-enough-coins notice. Everything sits in the
+/// workshop's economy slot, in front of its controls and behind the settings panel.
+/// </summary>
+public static class EconomySceneData
+{
+    public const string WalletName = "CoinWallet";
+    public const string AmountName = "CoinAmount";
+    public const string LabelName = "AmountLabel";
+    public const string RewardHolderName = "RewardCoins";
+    public const string LocksName = "ItemLocks";
+    public const string UnlockPopUpName = "UnlockPopUp";
+    public const string NoticeName = "NotEnoughCoinsPopUp";
+    public const string VideoControlName = "VideoUnlock";
+    public const string SparklesName = "UnlockSparkles";
+
+    /// <summary>Enough for the three cheapest items, never for a fourth; two of the dearer ones.</summary>
+    public const int StarterCoins = 350;
+
+    /// <summary>Earned by each key sent home with the tick.</summary>
+    public const int CoinsPerKey = 10;
+
+    public const int RewardCoinCount = 10;
+    public const float CoinFlightSeconds = 0.12f;
+
+    public const string TextureGrid = "Texture Grid";
+    public const string StickerGrid = "Sticker Grid";
+
+    /// <summary>
+    /// The locked items: their grid, their button there, the lock button's name (the stored key, so never
+    /// rename one), the price and what the pop-up asks.
+    /// </summary>
+    public static IReadOnlyList<LockedItem> Locks { get; } =
+    [
+        new(TextureGrid, "Texture 7", "Lock_Texture_Marble", 100, "the Marble texture"),
+        new(TextureGrid, "Texture 11", "Lock_Texture_Flowers", 150, "the Flowers texture"),
+        new(TextureGrid, "Texture 8", "Lock_Texture_Galaxy", 500, "the Galaxy texture"),
+        new(StickerGrid, "Sticker 5", "Lock_Sticker_Rocket", 100, "the Rocket sticker"),
+        new(StickerGrid, "Sticker 13", "Lock_Sticker_Ghost", 120, "the Ghost sticker"),
+        new(StickerGrid, "Sticker 10", "Lock_Sticker_Crown", 150, "the Crown sticker"),
+        new(StickerGrid, "Sticker 14", "Lock_Sticker_Planet", 200, "the Planet sticker"),
+        new(StickerGrid, "Sticker 11", "Lock_Sticker_Gem", 400, "the Gem sticker"),
+    ];
+
+    private static readonly Vector2 WalletPlace = new(-400f, -110f);
+    private static readonly Vector2 AmountPlace = new(48f, 0f);
+    private static readonly Vector2 LabelPlace = new(48f, -135f);
+    private static readonly Vector2 PadlockSize = new(56f, 56f);
+    private static readonly Vector2 PadlockPlace = new(-6f, -8f);
+    private static readonly Vector2 VideoControlSize = new(52f, 52f);
+    private const float ItemSize = 100f;
+    private const float RewardRingRadius = 118f;
+
+    /// <summary>The economy of the workshop, into its economy slot, with Esc on its pop-ups.</summary>
+    public static ItemUnlockingScript Build(SceneBuilder b, GamePlay_Manager manager)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        var slot = b.Engine.FindPath(b.Canvas.Object.Name + "/" + GamePlaySceneData.EconomySlot)
+            ?? throw new InvalidOperationException("The workshop has no economy slot.");
+        var backKey = b.Engine.Find(GamePlaySceneData.BackKeyHandlerName)?.GetComponent<BackKeyHandler>();
+        return Build(b, manager, slot, backKey);
+    }
+
+    public static ItemUnlockingScript Build(SceneBuilder b, GamePlay_Manager manager, SceneObject slot, BackKeyHandler? backKey)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        ArgumentNullException.ThrowIfNull(manager);
+        ArgumentNullException.ThrowIfNull(slot);
+        var wallet = Wallet(b, slot);
+        RewardForEachKey(manager, wallet);
+        var locks = b.Object(LocksName).AddComponent<ItemUnlockingScript>();
+        locks.unlockSprite = Art.SpriteOrNull(b, Art.Unlock)!;
+        locks.unlockSound = Art.SoundOrNull(b, Art.UnlockSound)!;
+        locks.unlockPS = Sparkles(b);
+        LockItems(b, manager, locks);
+        var popUp = UnlockPopUp(b, slot, locks, out var close);
+        var notice = Notice(b, slot, locks, out var ok);
+        backKey?.AddPanelInFront(popUp, close);
+        backKey?.AddPanelInFront(notice, ok);
+        return locks;
+    }
+
+    private static CoinCollectionSystem Wallet(SceneBuilder b, SceneObject slot)
+    {
+        var counter = UiKit.Image(b, WalletName, Art.CoinCounter, WalletPlace, parent: slot, anchor: UiKit.TopRight);
+        counter.RaycastTarget = false;
+        var wallet = counter.Object.AddComponent<CoinCollectionSystem>();
+        wallet.coinGivenToUseAtStart = StarterCoins;
+        wallet.coinTextObject = UiKit.Text(b, AmountName, "0", AmountPlace, new Vector2(230f, 90f), 60f, counter.Object).Object;
+
+        var label = UiKit.Text(b, LabelName, "", LabelPlace, new Vector2(280f, 70f), 56f, counter.Object);
+        label.Alpha = 0f;
+        wallet.amountAddOrSubractText = label.Object;
+
+        RewardCoins(b, slot, wallet);
+        wallet.coinAnimationSpeed = CoinFlightSeconds;
+        wallet.coinSound = Art.SoundOrNull(b, Art.CoinSound)!;
+        wallet.coinRewardedSound = Art.SoundOrNull(b, Art.CoinRewardSound)!;
+        return wallet;
+    }
+
+    /// <summary>The holder rests at scale 0 over the middle of the screen; the coins ring its burst.</summary>
+    private static void RewardCoins(SceneBuilder b, SceneObject slot, CoinCollectionSystem wallet)
+    {
+        var holder = UiKit.Image(b, RewardHolderName, Art.CoinBurst, new Vector2(0f, 60f), parent: slot);
+        holder.RaycastTarget = false;
+        holder.Transform.LocalScale = Vector3.Zero;
+        for (var i = 0; i < RewardCoinCount; i++)
+        {
+            var angle = (MathF.PI / 2f) - (i * 2f * MathF.PI / RewardCoinCount);
+            var place = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * RewardRingRadius;
+            var coin = UiKit.Image(b, "Coin " + i, Art.Coin, place, new Vector2(96f, 96f), holder.Object);
+            coin.RaycastTarget = false;
+            wallet.rewardCoins.Add(coin.Object);
+        }
+
+        wallet.rewardedCoinParent = holder.Object;
+    }
+
+    /// <summary>
+    /// Sending a finished key home earns coins. The flight holds the touch lock until its label has
+    /// faded (the wallet releases it), so no payment can start while it is in the air.
+    /// </summary>
+    private static void RewardForEachKey(GamePlay_Manager manager, CoinCollectionSystem wallet)
+    {
+        manager.tick.GetComponent<UIButton>()!.AddAction(() =>
+        {
+            EnableDisableItems.instance.DisableInteractiveItems();
+            wallet.ShowOnDisplay(CoinsPerKey, true);
+        });
+    }
+
+    private static ParticleEffect Sparkles(SceneBuilder b)
+    {
+        var effect = b.Object(SparklesName).AddComponent<ParticleEffect>();
+        effect.Sprite = Art.SpriteOrNull(b, Art.Sparkle);
+        effect.Count = 24;
+        effect.Lifetime = 0.7f;
+        effect.Speed = 3.5f;
+        effect.StartSize = 0.4f;
+        effect.EndSize = 0.05f;
+        effect.StartColor = new Color(1f, 0.92f, 0.45f);
+        effect.EndColor = new Color(1f, 0.55f, 0.85f, 0f);
+        effect.SortingLayer = SortingLayers.OverUI;
+        return effect;
+    }
+
+    private static void LockItems(SceneBuilder b, GamePlay_Manager manager, ItemUnlockingScript locks)
+    {
+        for (var i = 0; i < Locks.Count; i++)
+        {
+            var entry = Locks[i];
+            var item = GridOf(manager, entry.Grid).FindChild(entry.Item)
+                ?? throw new InvalidOperationException($"The workshop has no '{entry.Item}' in its {entry.Grid}.");
+            ShowLocked(item);
+            locks.lockButton.Add(LockButton(b, locks, item, entry.LockName, i));
+            locks.toUnlockItem.Add(item);
+            locks.amountRequiredToUnlock.Add(entry.Price);
+            locks.unlockingText.Add($"Unlock {entry.What}\nfor {entry.Price} coins?");
+        }
+    }
+
+    private static SceneObject GridOf(GamePlay_Manager manager, string name)
+    {
+        foreach (var grid in manager.grids)
+        {
+            if (grid.Name == name)
+            {
+                return grid;
+            }
+        }
+
+        throw new InvalidOperationException($"The workshop has no {name}.");
+    }
+
+    /// <summary>The locked look from the start: grey, no input, and no fading tint over the grey.</summary>
+    private static void ShowLocked(SceneObject item)
+    {
+        item.GetComponent<UIImage>()!.Color = ItemUnlockingScript.Locked;
+        var button = item.GetComponent<UIButton>()!;
+        button.Interactable = false;
+        button.DisabledTint = Color.White;
+    }
+
+    /// <summary>
+    /// A padlock over the item; a tap anywhere on the item opens the pop-up. Its corner carries the video
+    /// control, which unlocks the item at once, plays a video when one is ready, and takes the lock away.
+    /// </summary>
+    private static SceneObject LockButton(SceneBuilder b, ItemUnlockingScript locks, SceneObject item, string name, int number)
+    {
+        var padlock = UiKit.Button(b, name, Art.Lock, PadlockPlace, () => locks.DisplayUnlockPopUp(number), size: PadlockSize,
+            parent: item, clickSound: true);
+        padlock.DisabledTint = Color.White;
+        var tapArea = UiKit.Image(b, "TapArea", null, -PadlockPlace, new Vector2(ItemSize, ItemSize), padlock.Object,
+            color: new Color(1f, 1f, 1f, 0f));
+        tapArea.RaycastTarget = true;
+
+        var corner = new Vector2(28f, 28f) - PadlockPlace;
+        var video = UiKit.Button(b, VideoControlName, Art.VideoUnlock, corner, size: VideoControlSize, parent: padlock.Object, clickSound: true);
+        video.AddAction(() => AdsNetwork.instance.ShowRewardedAd());
+        video.AddAction(() => locks.UnlockItemViaRewardedVideo(number));
+        video.AddAction(locks.DisableButton);
+        var caption = UiKit.Text(b, "Caption", "FREE", new Vector2(0f, -17f), new Vector2(60f, 24f), 18f, video.Object);
+        caption.OutlineWidth = 3f;
+        return padlock.Object;
+    }
+
+    /// <summary>Child 0 the backdrop, child 1 the panel: its message, then unlock, close and "not now".</summary>
+    private static SceneObject UnlockPopUp(SceneBuilder b, SceneObject slot, ItemUnlockingScript locks, out UIButton close)
+    {
+        var root = FullScreen(b, UnlockPopUpName, slot);
+        UiKit.Backdrop(b, "Backdrop", root);
+        var panel = UiKit.Panel(b, "Panel", new Vector2(0f, 40f), new Vector2(780f, 540f), root).Object;
+        UiKit.Text(b, "Message", "", new Vector2(0f, 30f), new Vector2(680f, 200f), 54f, panel);
+        UiKit.Button(b, "UnlockButton", Art.ButtonGreen, new Vector2(-175f, -165f), locks.UnlockButtonPressed, "Unlock",
+            new Vector2(310f, 120f), panel, clickSound: true);
+        close = UiKit.Button(b, "CloseButton", Art.CloseButton, new Vector2(340f, 220f), locks.CrossButton, size: new Vector2(110f, 110f),
+            parent: panel, clickSound: true);
+        UiKit.Button(b, "NotNowButton", Art.ButtonBlue, new Vector2(175f, -165f), locks.CrossButton, "Not now",
+            new Vector2(310f, 120f), panel, clickSound: true, labelSize: 50f);
+        Header(b, panel, "Locked", 270f);
+        UiKit.Image(b, "Padlock", Art.Lock, new Vector2(0f, 150f), new Vector2(90f, 90f), panel).RaycastTarget = false;
+        root.SetActive(false);
+        locks.unlockPopUp = root;
+        return root;
+    }
+
+    private static SceneObject Notice(SceneBuilder b, SceneObject slot, ItemUnlockingScript locks, out UIButton ok)
+    {
+        var root = FullScreen(b, NoticeName, slot);
+        UiKit.Backdrop(b, "Backdrop", root);
+        var panel = UiKit.Panel(b, "Panel", new Vector2(0f, 40f), new Vector2(780f, 500f), root).Object;
+        Header(b, panel, "Oops!", 250f);
+        UiKit.Text(b, "Message", "Not enough coins!", new Vector2(0f, 95f), new Vector2(680f, 80f), 60f, panel);
+        UiKit.Text(b, "Hint", "Finish keys to earn coins,\nor unlock it free with its video button.", new Vector2(0f, -20f),
+            new Vector2(700f, 130f), 38f, panel);
+        ok = UiKit.Button(b, "OkButton", Art.ButtonGreen, new Vector2(0f, -160f), locks.OkButtonPressed, "OK", new Vector2(280f, 120f),
+            panel, clickSound: true);
+        root.SetActive(false);
+        locks.notEnoughCoinPopUp = root;
+        return root;
+    }
+
+    private static void Header(SceneBuilder b, SceneObject panel, string title, float y)
+    {
+        var header = UiKit.Image(b, "Header", Art.PanelHeader, new Vector2(0f, y), new Vector2(520f, 120f), panel);
+        header.RaycastTarget = false;
+        UiKit.Text(b, "Title", title, Vector2.Zero, new Vector2(500f, 100f), 64f, header.Object);
+    }
+
+    private static SceneObject FullScreen(SceneBuilder b, string name, SceneObject parent)
+    {
+        var node = UiKit.Node(b, name, Vector2.Zero, Vector2.Zero, parent);
+        node.GetComponent<UIRect>()!.Stretch();
+        return node;
+    }
+
+    /// <summary>One locked item of the workshop's choice panel.</summary>
+    public sealed record LockedItem(string Grid, string Item, string LockName, int Price, string What);
+}
