@@ -35,7 +35,7 @@ public static class LoadingSceneData
         loading.circle2 = UiKit.Image(b, "Circle2", InnerSpinnerArt, new Vector2(0f, -10f), new Vector2(120f, 120f)).Object;
         loading.textComp = UiKit.Text(b, "Label", "", new Vector2(0f, -175f), new Vector2(900f, 90f), 72f);
         loading.LoadingBar = Bar(b);
-        loading.percentageText = UiKit.Text(b, "Percentage", "0%", new Vector2(0f, -262f), new Vector2(300f, 60f), 44f,
+        loading.percentageText = UiKit.Text(b, "Percentage", "0%", new Vector2(0f, -85f), new Vector2(300f, 60f), 44f,
             loading.LoadingBar.Transform.Parent!.Object);
         CommonKit.Fader(b, fadingSpeed: FadingSpeed);
     }

@@ -79,6 +79,7 @@ public static class SelectionSceneData
         UiKit.Node(b, ConsentPanelSlot, Vector2.Zero, Vector2.Zero).GetComponent<UIRect>()!.Stretch();
         b.Object(AdSettingsSlot);
         b.Object(BackKey).AddComponent<BackKeyHandler>().exitButton = reload;
+        ScreenAdsAndSettings.ForSelection(b, settings, reload.Object);
         CommonKit.Fader(b, fadingSpeed: LoadingSceneData.FadingSpeed);
     }
 
@@ -107,6 +108,9 @@ public static class SelectionSceneData
             ? new Vector2(baseWidth, baseWidth * 0.38f)
             : new Vector2(baseSprite.WorldWidth, baseSprite.WorldHeight) * PreviewScale;
         var button = UiKit.Button(b, name, $"keyboard/base_{design}.png", new Vector2(0f, 20f), size: size, parent: page);
+
+        // A chosen design freezes with the screen but keeps its look under the burst.
+        button.DisabledTint = Color.White;
         foreach (var key in KeyboardTable.Keys)
         {
             var rainbow = design == 1 && key.Tag == "spacebtn";
@@ -139,12 +143,12 @@ public static class SelectionSceneData
         var burst = b.Object("SelectBurst").AddComponent<ParticleEffect>();
         burst.Sprite = Art.SpriteOrNull(b, BurstArt);
         burst.SortingLayer = SortingLayers.OverUI;
-        burst.Count = 36;
-        burst.Lifetime = 0.9f;
-        burst.Speed = 5f;
-        burst.Gravity = 4f;
-        burst.StartSize = 0.55f;
-        burst.EndSize = 0.1f;
+        burst.Count = 48;
+        burst.Lifetime = 1.1f;
+        burst.Speed = 6f;
+        burst.Gravity = 5f;
+        burst.StartSize = 0.9f;
+        burst.EndSize = 0.2f;
         burst.StartColor = Color.FromBytes(255, 240, 150);
         burst.EndColor = Color.FromBytes(255, 140, 200, 0);
         return burst;
