@@ -9,7 +9,7 @@ namespace KeyboardWorkshop.Game;
 /// </summary>
 public sealed partial class GamePlay_Manager
 {
-    public const double PictureNoticeSeconds = 2.5;
+    public const double PictureNoticeSeconds = 3;
 
     /// <summary>The save-picture control; the P key works only while it is shown.</summary>
     public SceneObject savePictureButton = null!;
@@ -77,7 +77,8 @@ public sealed partial class GamePlay_Manager
         _pictureNotice = StartSequence(HidePictureNotice());
     }
 
-    // Real time: the notice goes away also while a panel pauses the game.
+    // Real time: the notice goes away also while a panel pauses the game. Writing the file can hold the
+    // window for a moment, so the notice stays a little longer than a glance.
     private IEnumerator<Wait> HidePictureNotice()
     {
         yield return Wait.RealSeconds(PictureNoticeSeconds);
