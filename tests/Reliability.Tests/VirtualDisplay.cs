@@ -1,0 +1,51 @@
+using System.Diagnostics;
+
+namespace KeyboardWorkshop.Reliability.Tests;
+
+/// <summary>
+/// An Xvfb display of the tests' own for runs of the real program, on a display number the server picks
+/// itself. Null display when Xvfb is not installed (the window tests' setup in test.sh installs it).
+/// </summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    private readonly Process? server;
+
+    public VirtualDisplay()
+    {
+        if (!File.Exists("/usr/bin/Xvfb"))
+            return;
+        var info = new ProcessStartInfo("/usr/bin/Xvfb")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+            info.ArgumentList.Add(arg);
+        server = Process.Start(info)!;
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var number = server.StandardOutput.ReadLineAsync();
+        if (number.Wait(TimeSpan.FromSeconds(30)) && int.TryParse(number.Result, out int display))
+            Display = ":" + display.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The DISPLAY value, or null when there is none to use.</summary>
+    public string? Display { get; }
+
+    public void Dispose()
+    {
+        if (server is null)
+            return;
+        if (!server.HasExited)
+            server.Kill();
+        server.WaitForExit();
+        server.Dispose();
+    }
+}
+
+[CollectionDefinition(Name)]
+public sealed class ProgramRunCollection : ICollectionFixture<VirtualDisplay>
+{
+    public const string Name = "Runs of the real program";
+}
