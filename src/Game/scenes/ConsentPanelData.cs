@@ -22,10 +22,10 @@ public static class ConsentPanelData
 
     private static readonly string[] PrivacyLines =
     [
-        "Keyboard Workshop keeps your coins, unlocked items",
-        "and answers in a settings file on this computer.",
-        "Its ads are drawn by the game itself: nothing about",
-        "you is collected, and nothing is sent anywhere.",
+        "Your coins, unlocked items and answers",
+        "stay in a settings file on this computer.",
+        "The ads are drawn by the game itself:",
+        "nothing about you is collected or sent.",
     ];
 
     /// <param name="slot">A full-screen holder in front of the screen's controls and its settings panel.</param>
@@ -37,7 +37,7 @@ public static class ConsentPanelData
         var body = Body(b, consent.consentPanel, "Ads and privacy", AskLines);
         Answer(b, body, "AcceptButton", "Accept", "ui/button_green.png", -260f, consent.Accept);
         Answer(b, body, "DeclineButton", "Decline", "ui/button_red.png", 260f, consent.Decline);
-        Answer(b, body, "PrivacyButton", "Privacy", "ui/button_blue.png", 0f, consent.ShowPrivacy, y: -130f, width: 300f);
+        Answer(b, body, "PrivacyButton", "Privacy", "ui/button_blue.png", 0f, consent.ShowPrivacy, y: -85f, width: 300f);
 
         consent.privacyPanel = Panel(b, consent.consentPanel, PrivacyPageName);
         var page = Body(b, consent.privacyPanel, "Privacy", PrivacyLines);
@@ -72,7 +72,7 @@ public static class ConsentPanelData
     }
 
     private static void Answer(SceneBuilder b, SceneObject body, string name, string label, string art, float x, Action onPress,
-        float y = -250f, float width = 380f) =>
-        UiKit.Button(b, name, art, new Vector2(x, y), onPress, label, new Vector2(width, 120f), body, clickSound: true, labelSize: 50f)
+        float y = -215f, float width = 380f) =>
+        UiKit.Button(b, name, art, new Vector2(x, y), onPress, label, new Vector2(width, 110f), body, clickSound: true, labelSize: 50f)
             .Object.GetComponent<UIImage>()!.Kind = ImageKind.Sliced;
 }

@@ -57,8 +57,8 @@ public static class PrivacyPopUpData
             UiKit.Text(b, "Line" + i, Lines[i], new Vector2(0f, 170f - (i * 78f)), new Vector2(1160f, 70f), i == 0 ? 52f : 44f, body);
         }
 
-        UiKit.Button(b, OkButtonName, "ui/button_green.png", new Vector2(0f, -250f), ads.PrivacyPolicyPopUpButtonPressed, "OK",
-            new Vector2(360f, 130f), body, clickSound: true).Object.GetComponent<UIImage>()!.Kind = ImageKind.Sliced;
+        UiKit.Button(b, OkButtonName, "ui/button_green.png", new Vector2(0f, -225f), ads.PrivacyPolicyPopUpButtonPressed, "OK",
+            new Vector2(360f, 120f), body, clickSound: true).Object.GetComponent<UIImage>()!.Kind = ImageKind.Sliced;
         return root;
     }
 }

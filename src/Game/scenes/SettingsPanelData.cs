@@ -31,12 +31,13 @@ public static class SettingsPanelData
     private static readonly Vector2 BodyPlace = new(0f, 20f);
     private static readonly Vector2 IconSize = new(130f, 130f);
     private static readonly Vector2 RoundButtonSize = new(150f, 150f);
-    private static readonly Vector2 SliderSize = new(540f, 44f);
+    // As tall as the fill picture's two borders: a sliced picture drawn taller leaves a seam in its middle.
+    private static readonly Vector2 SliderSize = new(540f, 40f);
     private static readonly Vector2 BarSize = new(208f, 84f);
     private static readonly Vector2 KnobSize = new(84f, 84f);
-    private const float SoundRowY = 150f;
-    private const float MusicRowY = -20f;
-    private const float BottomRowY = -190f;
+    private const float SoundRowY = 170f;
+    private const float MusicRowY = 20f;
+    private const float BottomRowY = -150f;
 
     public enum Style
     {
@@ -127,9 +128,9 @@ public static class SettingsPanelData
         panel.vibrateSprite.AddRange(Sprites(b, VibrationOffArt, VibrationOnArt));
         panel.vibrateButton = RoundButton(b, "VibrationButton", VibrationOnArt, new Vector2(-170f, BottomRowY), RoundButtonSize, body,
             panel.VibrationButtonPressed);
-        UiKit.Text(b, "VibrationLabel", "Vibration", new Vector2(-170f, BottomRowY - 110f), new Vector2(300f, 60f), 40f, body);
+        UiKit.Text(b, "VibrationLabel", "Vibration", new Vector2(-170f, BottomRowY - 100f), new Vector2(300f, 60f), 40f, body);
         panel.homeButton = RoundButton(b, "HomeButton", HomeArt, new Vector2(170f, BottomRowY), RoundButtonSize, body, panel.HomeButtonPressed);
-        UiKit.Text(b, "HomeLabel", "Home", new Vector2(170f, BottomRowY - 110f), new Vector2(300f, 60f), 40f, body);
+        UiKit.Text(b, "HomeLabel", "Home", new Vector2(170f, BottomRowY - 100f), new Vector2(300f, 60f), 40f, body);
     }
 
     /// <summary>
