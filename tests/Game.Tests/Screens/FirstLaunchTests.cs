@@ -1,0 +1,63 @@
+using KeyboardWorkshop.Game.Scenes;
+using KeyboardWorkshop.Game.Tests.Support;
+
+namespace KeyboardWorkshop.Game.Tests.Screens;
+
+/// <summary>A fresh installation as a player meets it: the privacy pop-up first, then the way on.</summary>
+public sealed class FirstLaunchTests
+{
+    [Theory]
+    [InlineData(3.7, 2.0)]
+    [InlineData(0.5, 0.2)]
+    [InlineData(3.0, 0.1)]
+    public void AfterThePrivacyPopUpIsConfirmedPlayLeadsToTheSelectionScreen(double confirmAfter, double playAfter)
+    {
+        using var flow = new FirstLaunchFlow();
+        flow.StepInto(GameScenes.MainMenu);
+        flow.StepSeconds(confirmAfter);
+        flow.Click(PrivacyPopUpData.OkButtonName);
+        flow.StepSeconds(playAfter);
+        flow.Click("PlayButton");
+        flow.StepInto(GameScenes.Selection);
+        Assert.Equal(1f, flow.Engine.Time.TimeScale);
+    }
+
+    private sealed class FirstLaunchFlow : IDisposable
+    {
+        private readonly GameServices services = TestAds.Services();
+
+        public FirstLaunchFlow() => Host = GameTestHost.StartIn(GameScenes.Loading, services);
+
+        public Engine.HeadlessHost Host { get; }
+
+        public Engine.GameEngine Engine => Host.Engine;
+
+        public void StepSeconds(double seconds)
+        {
+            for (var i = Host.FramesFor(seconds); i > 0; i--)
+            {
+                Host.StepWithAds(services);
+            }
+        }
+
+        public void StepInto(string scene)
+        {
+            var before = Engine.ActiveSceneName;
+            for (var i = Host.FramesFor(15); i > 0; i--)
+            {
+                Host.StepWithAds(services);
+                if (Engine.ActiveSceneName == scene && (before != scene))
+                {
+                    Host.StepWithAds(services);
+                    return;
+                }
+            }
+
+            throw new TimeoutException($"'{scene}' not reached; still in '{Engine.ActiveSceneName}' at time scale {Engine.Time.TimeScale}.");
+        }
+
+        public void Click(string path) => Host.Click(path);
+
+        public void Dispose() => Host.Dispose();
+    }
+}
