@@ -5,7 +5,8 @@ namespace KeyboardWorkshop.Engine;
 /// <summary>
 /// Everything that draws or catches the pointer, in drawing order: sorting layer, then order, then
 /// hierarchy order (depth first through the roots). The order is kept between frames and rebuilt only
-/// when the hierarchy, a component set or a sorting key changed, so a steady scene allocates nothing.
+/// when something reports a change (a parent, a sibling index, a root, a component coming or going, a
+/// sorting layer or order, a canvas order, a clipping flag), so a steady scene costs one comparison.
 /// Shown and enabled flags are read at use, so showing and hiding never re-sort.
 /// </summary>
 internal sealed class DrawOrder
@@ -48,57 +49,10 @@ internal sealed class DrawOrder
     /// <summary>Brings the order up to date; cheap when nothing changed.</summary>
     public void Refresh()
     {
-        if (_builtVersion != _version || KeysChanged())
+        if (_builtVersion != _version)
         {
             Rebuild();
         }
-    }
-
-    private bool KeysChanged()
-    {
-        var entries = CollectionsMarshal.AsSpan(_entries);
-        for (var i = 0; i < entries.Length; i++)
-        {
-            ref readonly var e = ref entries[i];
-            if (e.Transform.Parent != e.Parent || e.Item.Object.IsDestroyed)
-            {
-                return true;
-            }
-
-            // Sprite views report their own sorting changes.
-            switch (e.Kind)
-            {
-                case DrawItemKind.Sprite:
-                    break;
-                case DrawItemKind.Contributor:
-                    var contributor = (IDrawContributor)e.Item;
-                    if (!ReferenceEquals(contributor.SortingLayer, e.LayerName) || contributor.SortingOrder != e.Order)
-                    {
-                        return true;
-                    }
-
-                    break;
-                default:
-                    if (e.Canvas!.SortingOrder != e.Order)
-                    {
-                        return true;
-                    }
-
-                    break;
-            }
-        }
-
-        var colliders = CollectionsMarshal.AsSpan(_colliders);
-        for (var i = 0; i < colliders.Length; i++)
-        {
-            ref readonly var c = ref colliders[i];
-            if (c.Collider.Object.IsDestroyed || c.Collider.Transform.Parent != c.Parent)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private void Rebuild()
@@ -142,18 +96,17 @@ internal sealed class DrawOrder
             {
                 case SpriteView view:
                     firstView ??= view;
-                    Add(new Entry(view, DrawItemKind.Sprite, view.LayerRank, view.SortingOrder, null, null, -1));
+                    Add(new Entry(view, DrawItemKind.Sprite, view.LayerRank, view.SortingOrder, -1));
                     break;
                 case IDrawContributor contributor:
                     var rank = SortingLayers.RankOf(contributor.SortingLayer);
-                    Add(new Entry(components[i], DrawItemKind.Contributor, rank < 0 ? 0 : rank, contributor.SortingOrder,
-                        contributor.SortingLayer, null, -1));
+                    Add(new Entry(components[i], DrawItemKind.Contributor, rank < 0 ? 0 : rank, contributor.SortingOrder, -1));
                     break;
                 case UIImage image when canvas is not null:
-                    Add(new Entry(image, DrawItemKind.Image, CanvasRank, canvas.SortingOrder, null, canvas, clip));
+                    Add(new Entry(image, DrawItemKind.Image, CanvasRank, canvas.SortingOrder, clip));
                     break;
                 case UIText text when canvas is not null:
-                    Add(new Entry(text, DrawItemKind.Text, CanvasRank, canvas.SortingOrder, null, canvas, clip));
+                    Add(new Entry(text, DrawItemKind.Text, CanvasRank, canvas.SortingOrder, clip));
                     break;
                 case UIScrollView scrollView:
                     _scrollViews.Add(scrollView);
@@ -183,8 +136,7 @@ internal sealed class DrawOrder
         {
             if (components[i] is TapCollider collider)
             {
-                _colliders.Add(new ColliderEntry(collider, view, view?.LayerRank ?? 0, view?.SortingOrder ?? 0,
-                    o.Transform.Parent, _sequence++));
+                _colliders.Add(new ColliderEntry(collider, view, view?.LayerRank ?? 0, view?.SortingOrder ?? 0, _sequence++));
             }
         }
     }
@@ -199,17 +151,14 @@ internal sealed class DrawOrder
 
     internal struct Entry
     {
-        public Entry(Component item, DrawItemKind kind, int layer, int order, string? layerName, Canvas? canvas, int clip)
+        public Entry(Component item, DrawItemKind kind, int layer, int order, int clip)
         {
             Item = item;
             Kind = kind;
             Layer = layer;
             Order = order;
-            LayerName = layerName;
-            Canvas = canvas;
             Clip = clip;
             Transform = item.Transform;
-            Parent = Transform.Parent;
             Sequence = 0;
         }
 
@@ -218,16 +167,12 @@ internal sealed class DrawOrder
         public int Layer;
         public int Order;
         public int Sequence;
-        public string? LayerName;
-        public Canvas? Canvas;
         /// <summary>Index of the innermost clip node around the item, or -1.</summary>
         public int Clip;
         public Transform Transform;
-        public Transform? Parent;
     }
 
-    internal readonly record struct ColliderEntry(TapCollider Collider, SpriteView? View, int Layer, int Order,
-        Transform? Parent, int Sequence);
+    internal readonly record struct ColliderEntry(TapCollider Collider, SpriteView? View, int Layer, int Order, int Sequence);
 
     private readonly struct EntryComparer : IComparer<Entry>
     {

@@ -65,7 +65,6 @@ public sealed partial class GameEngine
         DrawOrder.Refresh();
         LayoutScrollViews();
         Effects.ApplyOffsets();
-        OpenLayoutCache();
         try
         {
             var view = View;
@@ -80,7 +79,6 @@ public sealed partial class GameEngine
         }
         finally
         {
-            CloseLayoutCache();
             Effects.RemoveOffsets();
         }
 

@@ -18,19 +18,6 @@ internal sealed class HitTester
     /// <summary>What the point hits; the tap colliders only when asked (hover needs the UI alone).</summary>
     public PointerHit HitTest(Vector2 screen, bool colliders = true)
     {
-        _engine.OpenLayoutCache();
-        try
-        {
-            return Find(screen, colliders);
-        }
-        finally
-        {
-            _engine.CloseLayoutCache();
-        }
-    }
-
-    private PointerHit Find(Vector2 screen, bool colliders)
-    {
         var order = _engine.DrawOrder;
         var entries = order.Entries;
         for (var i = entries.Length - 1; i >= 0; i--)

@@ -11,6 +11,10 @@ public sealed class SceneObject
     private GameEngine? _engine;
     private bool _activeSelf = true;
 
+    // Own flag and every parent's, kept up to date by SetActive and by parent changes, since drawing,
+    // input and every behaviour call ask it many times a frame.
+    private bool _activeInHierarchy = true;
+
     public SceneObject(string name)
     {
         Name = name;
@@ -40,21 +44,7 @@ public sealed class SceneObject
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Shown, and every parent shown.</summary>
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var t = Transform; t is not null; t = t.Parent)
-            {
-                if (!t.Object._activeSelf)
-                {
-                    return false;
-                }
-            }
-
-            return !IsDestroyed;
-        }
-    }
+    public bool ActiveInHierarchy => _activeInHierarchy && !IsDestroyed;
 
     public bool IsDestroyed { get; private set; }
 
@@ -97,6 +87,7 @@ public sealed class SceneObject
         }
 
         _activeSelf = shown;
+        RefreshActiveInHierarchy();
         _engine?.NotifyActivationChanged(this);
     }
 
@@ -201,6 +192,7 @@ public sealed class SceneObject
 
     internal void OnParentChanged(Transform? oldParent)
     {
+        RefreshActiveInHierarchy();
         var newParentEngine = Transform.Parent?.Object._engine;
         if (_engine is null)
         {
@@ -236,6 +228,22 @@ public sealed class SceneObject
     }
 
     internal void MarkDestroyed() => IsDestroyed = true;
+
+    /// <summary>Brings the cached shown-in-hierarchy flag of this subtree in line with the flags above it.</summary>
+    private void RefreshActiveInHierarchy()
+    {
+        var active = _activeSelf && (Transform.Parent?.Object._activeInHierarchy ?? true);
+        if (active == _activeInHierarchy)
+        {
+            return;
+        }
+
+        _activeInHierarchy = active;
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform.GetChild(i).Object.RefreshActiveInHierarchy();
+        }
+    }
 
     private T? FindInSubtree<T>(bool includeInactive)
         where T : class

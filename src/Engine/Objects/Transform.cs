@@ -15,8 +15,12 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
 
     // World values, rebuilt on read after a change above. A dirty transform has dirty descendants.
+    // Rotation is about z alone, so x and y map through a 2D affine matrix and z through a scale and
+    // an offset of its own (what a full 4×4 matrix would do with these transforms, at a fraction of it).
     private bool _dirty = true;
-    private Matrix4x4 _world;
+    private Matrix3x2 _world;
+    private float _worldZScale;
+    private float _worldZ;
     private Vector3 _worldEuler;
     private Vector3 _lossyScale;
 
@@ -37,6 +41,13 @@ public sealed class Transform
     /// UI objects map their world position through the canvas and camera; the UI layer installs this.
     /// </summary>
     internal IWorldPositionMapper? WorldPositionMapper { get; set; }
+
+    /// <summary>
+    /// Set by every change that can move this object's UI rectangle (its own local values, a parent's,
+    /// a rectangle setting); cleared when the UI layout lays it out. Like the world values, a changed
+    /// transform has changed descendants.
+    /// </summary>
+    internal bool LayoutChanged { get; set; } = true;
 
     public Vector3 LocalPosition
     {
@@ -78,7 +89,7 @@ public sealed class Transform
             }
 
             EnsureWorld();
-            return _world.Translation;
+            return new Vector3(_world.Translation, _worldZ);
         }
         set
         {
@@ -118,21 +129,26 @@ public sealed class Transform
         get
         {
             EnsureWorld();
-            return _world;
+            return new Matrix4x4(_world) { M33 = _worldZScale, M43 = _worldZ };
         }
     }
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        EnsureWorld();
+        return new Vector3(Vector2.Transform(new Vector2(local.X, local.Y), _world), (local.Z * _worldZScale) + _worldZ);
+    }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        if (Matrix4x4.Invert(LocalToWorld, out var inverse))
+        EnsureWorld();
+        if (_worldZScale != 0f && Matrix3x2.Invert(_world, out var inverse))
         {
-            return Vector3.Transform(world, inverse);
+            return new Vector3(Vector2.Transform(new Vector2(world.X, world.Y), inverse), (world.Z - _worldZ) / _worldZScale);
         }
 
         // A zero scale collapses the space; fall back to an offset so nothing becomes NaN.
-        return world - LocalToWorld.Translation;
+        return world - new Vector3(_world.Translation, _worldZ);
     }
 
     /// <summary>
@@ -197,14 +213,16 @@ public sealed class Transform
         parent.Y == 0f ? world.Y : world.Y / parent.Y,
         parent.Z == 0f ? world.Z : world.Z / parent.Z);
 
-    private void MarkDirty()
+    /// <summary>Something this transform's world values or UI layout depend on changed.</summary>
+    internal void MarkDirty()
     {
-        if (_dirty)
+        if (_dirty && LayoutChanged)
         {
             return;
         }
 
         _dirty = true;
+        LayoutChanged = true;
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].MarkDirty();
@@ -218,12 +236,17 @@ public sealed class Transform
             return;
         }
 
-        var local = Matrix4x4.CreateScale(_localScale)
-            * Matrix4x4.CreateRotationZ(_localEuler.Z * (MathF.PI / 180f))
-            * Matrix4x4.CreateTranslation(_localPosition);
+        // Scale, then turn about z, then move: the rows of the local matrix.
+        var (sin, cos) = _localEuler.Z == 0f ? (0f, 1f) : MathF.SinCos(_localEuler.Z * (MathF.PI / 180f));
+        var local = new Matrix3x2(
+            _localScale.X * cos, _localScale.X * sin,
+            -_localScale.Y * sin, _localScale.Y * cos,
+            _localPosition.X, _localPosition.Y);
         if (Parent is null)
         {
             _world = local;
+            _worldZScale = _localScale.Z;
+            _worldZ = _localPosition.Z;
             _worldEuler = _localEuler;
             _lossyScale = _localScale;
         }
@@ -231,6 +254,8 @@ public sealed class Transform
         {
             Parent.EnsureWorld();
             _world = local * Parent._world;
+            _worldZScale = _localScale.Z * Parent._worldZScale;
+            _worldZ = (_localPosition.Z * Parent._worldZScale) + Parent._worldZ;
             _worldEuler = Parent._worldEuler + _localEuler;
             _lossyScale = Parent._lossyScale * _localScale;
         }

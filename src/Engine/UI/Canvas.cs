@@ -12,8 +12,18 @@ public sealed class Canvas : Component
     public const float ReferenceWidth = 1920f;
     public const float ReferenceHeight = 1080f;
 
+    private int _sortingOrder;
+
     /// <summary>Canvases draw in this order among themselves, then by hierarchy order.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            _sortingOrder = value;
+            Object?.EngineOrNull?.MarkDrawOrderChanged();
+        }
+    }
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float Scale => ScaleFor(Object.Engine.ScreenWidth, Object.Engine.ScreenHeight);

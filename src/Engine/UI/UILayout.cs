@@ -4,8 +4,10 @@ namespace KeyboardWorkshop.Engine;
 
 /// <summary>
 /// Where a UI object lies at this moment: its rectangle in its own space (canvas units, origin at its
-/// pivot, y up) and the matrix from that space to the canvas (origin at the canvas centre). Computed on
-/// demand from the chain of parents, so it is never stale inside a frame.
+/// pivot, y up) and the matrix from that space to the canvas (origin at the canvas centre). Worked out
+/// on demand from the chain of parents and kept on the object's <see cref="UIRect"/> until something it
+/// depends on reports a change (<see cref="Transform.LayoutChanged"/>) or the screen size changes, so a
+/// still UI costs one check per rectangle.
 /// </summary>
 internal readonly struct UILayout
 {
@@ -102,20 +104,24 @@ internal readonly struct UILayout
     {
         var rect = transform.Object.GetComponent<UIRect>();
         var engine = transform.Object.EngineOrNull;
-        if (rect is not null && engine is not null && engine.LayoutCacheOpen && rect.CachedGeneration == engine.LayoutGeneration)
+        if (rect is not null && engine is not null && !transform.LayoutChanged)
         {
             layout = rect.CachedLayout;
-            return rect.CachedResolved;
+            // A rectangle outside any canvas keeps a default layout, whose screen size is never the engine's.
+            if (layout.ScreenWidth == engine.ScreenWidth && layout.ScreenHeight == engine.ScreenHeight)
+            {
+                return true;
+            }
         }
 
         var resolved = Resolve(transform, rect, out layout);
-        if (rect is not null && engine is not null && engine.LayoutCacheOpen)
+        if (rect is not null && engine is not null)
         {
-            rect.CachedGeneration = engine.LayoutGeneration;
             rect.CachedLayout = layout;
-            rect.CachedResolved = resolved;
         }
 
+        // Cleared with or without a rectangle to keep the layout in: a child's kept layout depends on it.
+        transform.LayoutChanged = false;
         return resolved;
     }
 

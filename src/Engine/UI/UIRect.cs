@@ -12,16 +12,36 @@ public sealed class UIRect : Component
 {
     private static readonly Vector2 Half = new(0.5f, 0.5f);
     private bool _clipsChildren;
+    private Vector2 _anchorMin = Half;
+    private Vector2 _anchorMax = Half;
+    private Vector2 _pivot = Half;
+    private Vector2 _sizeDelta;
 
-    public Vector2 AnchorMin { get; set; } = Half;
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => Change(ref _anchorMin, value);
+    }
 
-    public Vector2 AnchorMax { get; set; } = Half;
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => Change(ref _anchorMax, value);
+    }
 
     /// <summary>(0, 0) bottom left, (1, 1) top right.</summary>
-    public Vector2 Pivot { get; set; } = Half;
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => Change(ref _pivot, value);
+    }
 
     /// <summary>Size beyond what the anchors span; with both anchors at one point it is the size.</summary>
-    public Vector2 SizeDelta { get; set; }
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => Change(ref _sizeDelta, value);
+    }
 
     /// <summary>Clips its descendants to this rectangle, for drawing and for hit testing.</summary>
     public bool ClipsChildren
@@ -84,17 +104,22 @@ public sealed class UIRect : Component
         return layout.CanvasToScreen(layout.LocalToCanvas(layout.LocalRectCenter));
     }
 
-    // Layout kept for one drawing or hit-testing pass (see GameEngine.OpenLayoutCache).
-    internal int CachedGeneration { get; set; }
-
+    /// <summary>The layout as last worked out; valid while <see cref="Transform.LayoutChanged"/> is clear and
+    /// the screen size is the one it was worked out for.</summary>
     internal UILayout CachedLayout { get; set; }
-
-    internal bool CachedResolved { get; set; }
 
     internal override void OnAttached()
     {
         Transform.WorldPositionMapper = UIWorldMapper.Instance;
+        Transform.MarkDirty();
         Object.Engine.MarkDrawOrderChanged();
+    }
+
+    /// <summary>The rectangle and every rectangle inside it lay out anew.</summary>
+    private void Change(ref Vector2 field, Vector2 value)
+    {
+        field = value;
+        Object?.Transform.MarkDirty();
     }
 
     internal override void OnDetached() => Transform.WorldPositionMapper = null;
