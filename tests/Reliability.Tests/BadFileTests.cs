@@ -54,6 +54,8 @@ public sealed class BadFileTests : IDisposable
         { "wrong types", false, Outcome.KeptAside },
         { "huge (100 MB)", false, Outcome.KeptAside },
         { "a folder in its place", false, Outcome.KeptAside },
+        { "a pipe in its place", false, Outcome.KeptAside },
+        { "a link to an endless device", false, Outcome.KeptAside },
         { "unreadable", true, Outcome.KeptAside },
         { "read-only file", true, Outcome.Fine },
         { "read-only folder", true, Outcome.ReadOnly },
@@ -137,6 +139,13 @@ public sealed class BadFileTests : IDisposable
                 Directory.CreateDirectory(PrefsFile);
                 File.WriteAllText(Path.Combine(PrefsFile, "inside.txt"), "kept");
                 break;
+            case "a pipe in its place":
+                // Opening a pipe for reading waits for a writer that never comes.
+                Assert.Equal(0, System.Diagnostics.Process.Start("mkfifo", PrefsFile)!.WaitForExitAndCode());
+                break;
+            case "a link to an endless device":
+                File.CreateSymbolicLink(PrefsFile, "/dev/zero");
+                break;
             case "unreadable":
                 File.WriteAllText(PrefsFile, GoodFile);
                 File.SetUnixFileMode(PrefsFile, UnixFileMode.None);
@@ -189,7 +198,24 @@ public sealed class BadFileTests : IDisposable
             return "folder: " + string.Join(", ", Directory.GetFiles(path).Select(file => Path.GetFileName(file) + "=" + File.ReadAllText(file)));
         if (!File.Exists(path))
             return "absent";
+        var info = new FileInfo(path);
+        if (info.LinkTarget is { } target)
+            return "a link to " + target;
+        if (info.Length == 0)
+            return "no bytes"; // not opened: it may be a pipe
         using var stream = File.OpenRead(path);
         return $"{stream.Length} bytes, {Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(stream))}";
+    }
+}
+
+internal static class ProcessEnd
+{
+    public static int WaitForExitAndCode(this System.Diagnostics.Process process)
+    {
+        using (process)
+        {
+            process.WaitForExit();
+            return process.ExitCode;
+        }
     }
 }

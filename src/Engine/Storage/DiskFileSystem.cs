@@ -6,7 +6,15 @@ public sealed class DiskFileSystem : IStorageFileSystem
 
     public bool FileExists(string path) => File.Exists(path);
     public bool DirectoryExists(string path) => Directory.Exists(path);
-    public long FileLength(string path) => new FileInfo(path).Length;
+    // The length of what a read would get: through a link, its final target's (a link's own length is
+    // that of the name it holds).
+    public long FileLength(string path)
+    {
+        FileSystemInfo info = new FileInfo(path);
+        if (info.LinkTarget != null)
+            info = info.ResolveLinkTarget(returnFinalTarget: true) ?? info;
+        return info is FileInfo file ? file.Length : throw new IOException($"{path} does not lead to a file.");
+    }
     public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 
     public void WriteNewFlushed(string path, byte[] bytes)

@@ -115,6 +115,12 @@ public sealed class FilePreferenceStore : IPreferenceStore
                 fault = $"is {length} bytes, more than the {MaxFileBytes} a preferences file may have";
                 return false;
             }
+            if (length == 0)
+            {
+                // Pipes and devices have no length either, and reading one would never end.
+                fault = "is empty (or not a plain file)";
+                return false;
+            }
             bytes = files.ReadAllBytes(FilePath);
             return true;
         }

@@ -9,6 +9,7 @@ public interface IStorageFileSystem
 {
     bool FileExists(string path);
     bool DirectoryExists(string path);
+    /// <summary>The length of what a read would get (through links); 0 for pipes and devices.</summary>
     long FileLength(string path);
     byte[] ReadAllBytes(string path);
 
