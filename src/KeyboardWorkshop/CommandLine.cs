@@ -65,6 +65,12 @@ public static partial class CommandLine
         Description = "Advance exactly 1/60 s of game and real time per frame, with no vsync and no frame cap",
     };
 
+    private static readonly Option<string?> Automation = new("--automation")
+    {
+        Description = "Answer test tools on 127.0.0.1: the port and a token are written to this file (off unless given)",
+        HelpName = "PORTFILE",
+    };
+
     private const int DesktopMinWidth = Engine.Desktop.DesktopWindowOptions.MinWidth;
     private const int DesktopMinHeight = Engine.Desktop.DesktopWindowOptions.MinHeight;
 
@@ -108,6 +114,7 @@ public static partial class CommandLine
         options = CheckDataDir(result.GetValue(DataDir), options, ref error);
         options = CheckScreenshot(result.GetValue(Screenshot), options, ref error);
         options = CheckAdFaults(result.GetValue(AdFaults), options, ref error);
+        options = CheckAutomation(result.GetValue(Automation), options, ref error);
         return error is null ? CommandLineOutcome.Run(options) : CommandLineOutcome.Fail(error);
     }
 
@@ -198,6 +205,25 @@ public static partial class CommandLine
         return options with { ScreenshotPath = full };
     }
 
+    private static ProgramOptions CheckAutomation(string? value, ProgramOptions options, ref string? error)
+    {
+        if (value is null || error is not null)
+        {
+            return options;
+        }
+
+        if (!TryFullPath(value, out string full) || Directory.Exists(full))
+        {
+            error = $"--automation '{value}' is not a usable file path.";
+        }
+        else if (!Directory.Exists(Path.GetDirectoryName(full)))
+        {
+            error = $"--automation '{value}': the folder {Path.GetDirectoryName(full)} does not exist.";
+        }
+
+        return options with { AutomationPortFile = full };
+    }
+
     private static ProgramOptions CheckAdFaults(string? value, ProgramOptions options, ref string? error)
     {
         if (value is null || error is not null)
@@ -237,10 +263,9 @@ public static partial class CommandLine
 
     private static RootCommand BuildCommand()
     {
-        // Room here for later options: an automation port file.
         var root = new RootCommand("Keyboard Workshop: pick a toy keyboard and decorate its keys.")
         {
-            DataDir, Size, Fullscreen, Offline, Reset, Frames, Screenshot, FixedStep, AdsTestMode, AdFaults, Demo,
+            DataDir, Size, Fullscreen, Offline, Reset, Frames, Screenshot, FixedStep, AdsTestMode, AdFaults, Demo, Automation,
         };
         foreach (var version in root.Options.OfType<VersionOption>().ToList())
         {

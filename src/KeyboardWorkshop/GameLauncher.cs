@@ -1,4 +1,5 @@
 using KeyboardWorkshop.AdSdk;
+using KeyboardWorkshop.Automation;
 using KeyboardWorkshop.Demo;
 using KeyboardWorkshop.Engine;
 using KeyboardWorkshop.Engine.Desktop;
@@ -52,22 +53,24 @@ internal static class GameLauncher
             return demoWindow.ExitCode;
         }
 
-        var runtime = CreateGame(options, data, assets, log, audio, vibration, pictures);
+        var runtime = CreateGame(options, data, assets, log, audio, vibration, pictures, out var services);
         pictures.CollectWorld = runtime.Engine.CollectWorldPicture;
-        using var window = new DesktopWindow(runtime, WindowOptions(options, data, assets), fonts, textures, vibration, log, pictures);
+        using var automation = AutomationSession.Start(options.AutomationPortFile, runtime, runtime.Engine, services, log);
+        using var window = new DesktopWindow(automation?.Host ?? (IHostedEngine)runtime, WindowOptions(options, data, assets), fonts, textures, vibration, log, pictures);
+        automation?.Window = window;
         window.Run();
         return window.ExitCode;
     }
 
     /// <summary>The game itself: preferences, platform services, the ad SDK, and the scenes from the loading screen on.</summary>
     private static GameRuntime CreateGame(ProgramOptions options, string data, string assets, ILog log,
-        IAudioOutput audio, IVibration vibration, IPictureService pictures)
+        IAudioOutput audio, IVibration vibration, IPictureService pictures, out GameServices services)
     {
         var prefs = new FilePreferenceStore(data, log);
         var platform = PlatformServices.ForDesktop(log, GameServices.DefaultPackageIdentifier, options.Offline, vibration, pictures);
         var key = AdSdkKeySource.Resolve(AppContext.BaseDirectory, data, Environment.GetEnvironmentVariable);
         log.Info("Ad SDK key: " + key.Description);
-        var services = new GameServices
+        services = new GameServices
         {
             AdSdkFactory = loop => new AdMediation(loop, options.AdSdkSettings, log.Info),
             AdSdkKey = key.Key,

@@ -31,6 +31,9 @@ public sealed record ProgramOptions
     /// <summary>The window's self-test scene runs instead of the game.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Where the automation server writes its port and token; null keeps it off (nothing listens).</summary>
+    public string? AutomationPortFile { get; init; }
+
     /// <summary>The ad service opens the ad SDK's mediation debugger when it starts the SDK.</summary>
     public bool AdsTestMode { get; init; }
 
