@@ -28,7 +28,7 @@ public static class EconomySceneData
     public const int CoinsPerKey = 10;
 
     public const int RewardCoinCount = 10;
-    public const float CoinFlightSeconds = 0.12f;
+    public const float CoinFlightSeconds = 0.15f;
 
     public const string TextureGrid = "Texture Grid";
     public const string StickerGrid = "Sticker Grid";
@@ -39,24 +39,26 @@ public static class EconomySceneData
     /// </summary>
     public static IReadOnlyList<LockedItem> Locks { get; } =
     [
-        new(TextureGrid, "Texture 7", "Lock_Texture_Marble", 100, "the Marble texture"),
-        new(TextureGrid, "Texture 11", "Lock_Texture_Flowers", 150, "the Flowers texture"),
-        new(TextureGrid, "Texture 8", "Lock_Texture_Galaxy", 500, "the Galaxy texture"),
-        new(StickerGrid, "Sticker 5", "Lock_Sticker_Rocket", 100, "the Rocket sticker"),
-        new(StickerGrid, "Sticker 13", "Lock_Sticker_Ghost", 120, "the Ghost sticker"),
-        new(StickerGrid, "Sticker 10", "Lock_Sticker_Crown", 150, "the Crown sticker"),
-        new(StickerGrid, "Sticker 14", "Lock_Sticker_Planet", 200, "the Planet sticker"),
-        new(StickerGrid, "Sticker 11", "Lock_Sticker_Gem", 400, "the Gem sticker"),
+        new(TextureGrid, "Texture 7", "Lock_Texture_Marble", 100, "Marble texture"),
+        new(TextureGrid, "Texture 11", "Lock_Texture_Flowers", 150, "Flowers texture"),
+        new(TextureGrid, "Texture 8", "Lock_Texture_Galaxy", 500, "Galaxy texture"),
+        new(StickerGrid, "Sticker 5", "Lock_Sticker_Rocket", 100, "Rocket sticker"),
+        new(StickerGrid, "Sticker 13", "Lock_Sticker_Ghost", 120, "Ghost sticker"),
+        new(StickerGrid, "Sticker 10", "Lock_Sticker_Crown", 150, "Crown sticker"),
+        new(StickerGrid, "Sticker 14", "Lock_Sticker_Planet", 200, "Planet sticker"),
+        new(StickerGrid, "Sticker 11", "Lock_Sticker_Gem", 400, "Gem sticker"),
     ];
 
-    private static readonly Vector2 WalletPlace = new(-400f, -110f);
+    private static readonly Vector2 WalletPlace = new(-260f, -100f);
     private static readonly Vector2 AmountPlace = new(48f, 0f);
     private static readonly Vector2 LabelPlace = new(48f, -135f);
-    private static readonly Vector2 PadlockSize = new(56f, 56f);
-    private static readonly Vector2 PadlockPlace = new(-6f, -8f);
-    private static readonly Vector2 VideoControlSize = new(52f, 52f);
+    private static readonly Vector2 PadlockSize = new(42f, 42f);
+    private static readonly Vector2 PadlockPlace = new(-29f, 29f);
+    private static readonly Vector2 VideoControlSize = new(48f, 48f);
+    private static readonly Vector2 VideoControlPlace = new(27f, -27f);
     private const float ItemSize = 100f;
-    private const float RewardRingRadius = 118f;
+    private const float RewardRingRadius = 165f;
+    private const float RewardCoinSize = 110f;
 
     /// <summary>The economy of the workshop, into its economy slot, with Esc on its pop-ups.</summary>
     public static ItemUnlockingScript Build(SceneBuilder b, GamePlay_Manager manager)
@@ -95,7 +97,7 @@ public static class EconomySceneData
         wallet.coinGivenToUseAtStart = StarterCoins;
         wallet.coinTextObject = UiKit.Text(b, AmountName, "0", AmountPlace, new Vector2(230f, 90f), 60f, counter.Object).Object;
 
-        var label = UiKit.Text(b, LabelName, "", LabelPlace, new Vector2(280f, 70f), 56f, counter.Object);
+        var label = UiKit.Text(b, LabelName, "", LabelPlace, new Vector2(280f, 70f), 60f, counter.Object);
         label.Alpha = 0f;
         wallet.amountAddOrSubractText = label.Object;
 
@@ -116,7 +118,7 @@ public static class EconomySceneData
         {
             var angle = (MathF.PI / 2f) - (i * 2f * MathF.PI / RewardCoinCount);
             var place = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * RewardRingRadius;
-            var coin = UiKit.Image(b, "Coin " + i, Art.Coin, place, new Vector2(96f, 96f), holder.Object);
+            var coin = UiKit.Image(b, "Coin " + i, Art.Coin, place, new Vector2(RewardCoinSize, RewardCoinSize), holder.Object);
             coin.RaycastTarget = false;
             wallet.rewardCoins.Add(coin.Object);
         }
@@ -163,7 +165,7 @@ public static class EconomySceneData
             locks.lockButton.Add(LockButton(b, locks, item, entry.LockName, i));
             locks.toUnlockItem.Add(item);
             locks.amountRequiredToUnlock.Add(entry.Price);
-            locks.unlockingText.Add($"Unlock {entry.What}\nfor {entry.Price} coins?");
+            locks.unlockingText.Add($"{entry.What} for {entry.Price} coins");
         }
     }
 
@@ -202,12 +204,12 @@ public static class EconomySceneData
             color: new Color(1f, 1f, 1f, 0f));
         tapArea.RaycastTarget = true;
 
-        var corner = new Vector2(28f, 28f) - PadlockPlace;
-        var video = UiKit.Button(b, VideoControlName, Art.VideoUnlock, corner, size: VideoControlSize, parent: padlock.Object, clickSound: true);
+        var video = UiKit.Button(b, VideoControlName, Art.VideoUnlock, VideoControlPlace - PadlockPlace, size: VideoControlSize,
+            parent: padlock.Object, clickSound: true);
         video.AddAction(() => AdsNetwork.instance.ShowRewardedAd());
         video.AddAction(() => locks.UnlockItemViaRewardedVideo(number));
         video.AddAction(locks.DisableButton);
-        var caption = UiKit.Text(b, "Caption", "FREE", new Vector2(0f, -17f), new Vector2(60f, 24f), 18f, video.Object);
+        var caption = UiKit.Text(b, "Caption", "Free", new Vector2(-50f, -8f), new Vector2(56f, 30f), 24f, video.Object);
         caption.OutlineWidth = 3f;
         return padlock.Object;
     }
@@ -218,14 +220,14 @@ public static class EconomySceneData
         var root = FullScreen(b, UnlockPopUpName, slot);
         UiKit.Backdrop(b, "Backdrop", root);
         var panel = UiKit.Panel(b, "Panel", new Vector2(0f, 40f), new Vector2(780f, 540f), root).Object;
-        UiKit.Text(b, "Message", "", new Vector2(0f, 30f), new Vector2(680f, 200f), 54f, panel);
+        UiKit.Text(b, "Message", "", new Vector2(0f, 20f), new Vector2(700f, 90f), 48f, panel);
         UiKit.Button(b, "UnlockButton", Art.ButtonGreen, new Vector2(-175f, -165f), locks.UnlockButtonPressed, "Unlock",
             new Vector2(310f, 120f), panel, clickSound: true);
         close = UiKit.Button(b, "CloseButton", Art.CloseButton, new Vector2(340f, 220f), locks.CrossButton, size: new Vector2(110f, 110f),
             parent: panel, clickSound: true);
         UiKit.Button(b, "NotNowButton", Art.ButtonBlue, new Vector2(175f, -165f), locks.CrossButton, "Not now",
             new Vector2(310f, 120f), panel, clickSound: true, labelSize: 50f);
-        Header(b, panel, "Locked", 270f);
+        Header(b, panel, "Unlock?", 270f);
         UiKit.Image(b, "Padlock", Art.Lock, new Vector2(0f, 150f), new Vector2(90f, 90f), panel).RaycastTarget = false;
         root.SetActive(false);
         locks.unlockPopUp = root;
@@ -239,8 +241,8 @@ public static class EconomySceneData
         var panel = UiKit.Panel(b, "Panel", new Vector2(0f, 40f), new Vector2(780f, 500f), root).Object;
         Header(b, panel, "Oops!", 250f);
         UiKit.Text(b, "Message", "Not enough coins!", new Vector2(0f, 95f), new Vector2(680f, 80f), 60f, panel);
-        UiKit.Text(b, "Hint", "Finish keys to earn coins,\nor unlock it free with its video button.", new Vector2(0f, -20f),
-            new Vector2(700f, 130f), 38f, panel);
+        UiKit.Text(b, "Hint", "Finish keys to earn coins,", new Vector2(0f, 10f), new Vector2(700f, 56f), 40f, panel);
+        UiKit.Text(b, "Hint More", "or use its video button for free.", new Vector2(0f, -45f), new Vector2(700f, 56f), 40f, panel);
         ok = UiKit.Button(b, "OkButton", Art.ButtonGreen, new Vector2(0f, -160f), locks.OkButtonPressed, "OK", new Vector2(280f, 120f),
             panel, clickSound: true);
         root.SetActive(false);

@@ -33,7 +33,7 @@ public sealed class LockTests
         Assert.True(shop.Host.FindObject(Shop.PopUp).ActiveSelf);
         Assert.Equal(0f, shop.TimeScale);
         Assert.False(shop.Host.FindObject(PanelHolder).ActiveSelf);
-        Assert.Equal("Unlock the Marble texture\nfor 100 coins?", shop.Host.FindObject(Shop.PopUp + "/Panel/Message").GetComponent<UIText>()!.Text);
+        Assert.Equal("Marble texture for 100 coins", shop.Host.FindObject(Shop.PopUp + "/Panel/Message").GetComponent<UIText>()!.Text);
 
         shop.Click(Shop.UnlockButton);
 
