@@ -1,5 +1,6 @@
 using System.Text;
 using KeyboardWorkshop.Engine;
+using Xunit.Abstractions;
 
 namespace KeyboardWorkshop.Reliability.Tests;
 
@@ -11,15 +12,19 @@ namespace KeyboardWorkshop.Reliability.Tests;
 /// file in process, through the failure seam.
 /// </summary>
 [Trait("Category", "Reliability")]
-public sealed class BadFileTests : IDisposable
+public sealed class BadFileTests(ITestOutputHelper output) : IDisposable
 {
     private const UnixFileMode Everyone = (UnixFileMode)0b111_111_111;
     private const UnixFileMode ReadOnlyFolder = (UnixFileMode)0b101_101_101;
     private const string GoodFile = "{\"ints\":{\"counter\":5}}";
 
-    private readonly TempFolder temp = new();
+    private readonly TempFolder temp = OthersMayOnlyLook(new TempFolder());
 
-    public BadFileTests() => File.SetUnixFileMode(temp.Path, ReadOnlyFolder);
+    private static TempFolder OthersMayOnlyLook(TempFolder folder)
+    {
+        File.SetUnixFileMode(folder.Path, ReadOnlyFolder);
+        return folder;
+    }
 
     public void Dispose() => temp.Dispose();
 
@@ -109,6 +114,61 @@ public sealed class BadFileTests : IDisposable
         }
     }
 
+    /// <summary>A data folder on a file system of its own that is full (a small tmpfs; needs root).</summary>
+    [Fact]
+    public void AFullDiskIsSaidOnceAndTheValuesStayInMemory()
+    {
+        Directory.CreateDirectory(Data);
+        if (!ChildProcess.IsRoot || Run("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", Data) != 0)
+        {
+            output.WriteLine("Could not mount a small file system here: the full disk was not tried.");
+            return;
+        }
+        try
+        {
+            File.WriteAllText(PrefsFile, GoodFile);
+            Fill(Path.Combine(Data, "filler"));
+            var before = Snapshot();
+
+            var run = RunOnce(unprivileged: false);
+
+            ExpectRun(run, "READ counter=5 has=True", run[1], "COMMIT 1 dirty=True", "COMMIT 2 dirty=True", "MEMORY counter=7");
+            Assert.StartsWith("LOG Warning Could not save preferences", run[1], StringComparison.Ordinal);
+            Assert.Equal(before, Snapshot());
+            Assert.Empty(Directory.GetFiles(Data, "*.tmp"));
+        }
+        finally
+        {
+            Run("umount", Data);
+        }
+    }
+
+    private static void Fill(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        var chunk = new byte[1024];
+        try
+        {
+            while (true)
+            {
+                stream.Write(chunk);
+                stream.Flush(flushToDisk: true);
+            }
+        }
+        catch (IOException)
+        {
+            // Full.
+        }
+    }
+
+    private static int Run(string program, params string[] args)
+    {
+        var info = new System.Diagnostics.ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardError = true };
+        foreach (string arg in args)
+            info.ArgumentList.Add(arg);
+        return System.Diagnostics.Process.Start(info)!.WaitForExitAndCode();
+    }
+
     private void Make(string kind)
     {
         if (kind == "folder cannot be made")
@@ -141,7 +201,7 @@ public sealed class BadFileTests : IDisposable
                 break;
             case "a pipe in its place":
                 // Opening a pipe for reading waits for a writer that never comes.
-                Assert.Equal(0, System.Diagnostics.Process.Start("mkfifo", PrefsFile)!.WaitForExitAndCode());
+                Assert.Equal(0, Run("mkfifo", PrefsFile));
                 break;
             case "a link to an endless device":
                 File.CreateSymbolicLink(PrefsFile, "/dev/zero");
