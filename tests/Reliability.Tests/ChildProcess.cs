@@ -51,6 +51,8 @@ internal sealed class ChildProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    public int Id => process.Id;
+
     public string AllOutput => string.Join('\n', Lines) + "\n" + Errors;
 
     public static ChildProcess StartDll(string dll, IEnumerable<string> args, bool unprivileged = false,
