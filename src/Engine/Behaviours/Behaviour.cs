@@ -63,6 +63,11 @@ public abstract partial class Behaviour : Component
     {
     }
 
+    /// <summary>The program is closing: the last moment to write preferences, which are committed right after.</summary>
+    protected virtual void OnShutdown()
+    {
+    }
+
     internal override void OnAttached() => Object.Engine.Behaviours.Attach(this);
 
     internal override void OnDetached() => Object.EngineOrNull?.Behaviours.Detach(this);
@@ -106,6 +111,18 @@ public abstract partial class Behaviour : Component
         catch (Exception ex)
         {
             Guard.Report(Log, this, nameof(OnFrame), ex);
+        }
+    }
+
+    internal void RunShutdown()
+    {
+        try
+        {
+            OnShutdown();
+        }
+        catch (Exception ex)
+        {
+            Guard.Report(Log, this, nameof(OnShutdown), ex);
         }
     }
 

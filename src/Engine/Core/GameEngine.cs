@@ -118,7 +118,21 @@ public sealed partial class GameEngine : IHostedEngine
         CollectDrawPhase(list);
     }
 
-    public void Shutdown() => CommitPreferences();
+    /// <summary>Tells every behaviour of the loaded scene and the kept objects, then writes the preferences.</summary>
+    public void Shutdown()
+    {
+        var behaviours = new List<Behaviour>();
+        FindAll(behaviours);
+        foreach (var behaviour in behaviours)
+        {
+            if (!behaviour.Object.IsDestroyed)
+            {
+                behaviour.RunShutdown();
+            }
+        }
+
+        CommitPreferences();
+    }
 
     private void EndFrame()
     {

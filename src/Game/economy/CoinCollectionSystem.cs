@@ -119,6 +119,9 @@ public sealed partial class CoinCollectionSystem : Behaviour
         }
     }
 
+    // Closing the window runs no frame: the engine tells us before its last store write.
+    protected override void OnShutdown() => StorePendingCoins();
+
     private void TakeStarterCoinsOrStoredAmount()
     {
         var prefs = Engine.Prefs;

@@ -5,7 +5,8 @@ namespace KeyboardWorkshop.Game.Scenes;
 
 /// <summary>
 /// The workshop's coins and locks: the wallet at the top right beside the settings button, the reward
-/// coins that fly into it when a finished key is sent home, padlocks over some textures and stickers of
+/// coins of the wallet's coin flight (finishing a key pays nothing, so no control of the game grants
+/// coins: the flight waits for an honest reward), padlocks over some textures and stickers of
 /// the choice panel, the unlock pop-up and the not-enough-coins notice. Everything sits in the
 /// workshop's economy slot, in front of its controls and behind the settings panel.
 /// </summary>
@@ -23,9 +24,6 @@ public static class EconomySceneData
 
     /// <summary>Enough for the three cheapest items, never for a fourth; two of the dearer ones.</summary>
     public const int StarterCoins = 350;
-
-    /// <summary>Earned by each key sent home with the tick.</summary>
-    public const int CoinsPerKey = 10;
 
     public const int RewardCoinCount = 10;
     public const float CoinFlightSeconds = 0.15f;
@@ -76,7 +74,6 @@ public static class EconomySceneData
         ArgumentNullException.ThrowIfNull(manager);
         ArgumentNullException.ThrowIfNull(slot);
         var wallet = Wallet(b, slot);
-        RewardForEachKey(manager, wallet);
         var locks = b.Object(LocksName).AddComponent<ItemUnlockingScript>();
         locks.unlockSprite = Art.SpriteOrNull(b, Art.Unlock)!;
         locks.unlockSound = Art.SoundOrNull(b, Art.UnlockSound)!;
@@ -124,19 +121,6 @@ public static class EconomySceneData
         }
 
         wallet.rewardedCoinParent = holder.Object;
-    }
-
-    /// <summary>
-    /// Sending a finished key home earns coins. The flight holds the touch lock until its label has
-    /// faded (the wallet releases it), so no payment can start while it is in the air.
-    /// </summary>
-    private static void RewardForEachKey(GamePlay_Manager manager, CoinCollectionSystem wallet)
-    {
-        manager.tick.GetComponent<UIButton>()!.AddAction(() =>
-        {
-            EnableDisableItems.instance.DisableInteractiveItems();
-            wallet.ShowOnDisplay(CoinsPerKey, true);
-        });
     }
 
     private static ParticleEffect Sparkles(SceneBuilder b)

@@ -232,6 +232,22 @@ public sealed class LockTests
     }
 
     [Fact]
+    public void ClosingTheWindowInTheHalfSecondAfterPayingKeepsThePayment()
+    {
+        using var shop = Shop.Open();
+        shop.OpenGridOf(Shop.Crown);
+        shop.Click(Shop.LockPath(Shop.Crown));
+        shop.Click(Shop.UnlockButton);
+        shop.Wait(0.2);
+
+        // The window's close button asks the game nothing: the engine is shut down with no frame after.
+        shop.Host.Engine.Shutdown();
+        shop.Restart();
+
+        Assert.Equal("200", shop.Counter);
+    }
+
+    [Fact]
     public void PendingChangesWrittenAtAQuitAreWhatTheirLabelsWouldStore()
     {
         using var shop = Shop.Open(coins: 100);

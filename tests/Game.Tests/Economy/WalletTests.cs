@@ -139,17 +139,15 @@ public sealed class WalletTests
     }
 
     [Fact]
-    public void SendingAKeyHomeEarnsItsCoinsWhileTheControlsWaitForTheFlight()
+    public void SendingAKeyHomePaysNoCoins()
     {
         using var shop = Shop.Open(coins: 100);
         shop.OpenGridOf(Shop.Marble);
 
         shop.Click(Shop.Tick);
+        shop.Wait(6);
 
-        Assert.False(shop.Host.FindObject(ExitHolder).ActiveSelf);
-        shop.Host.StepUntil(() => shop.StoredCoins == 100 + EconomySceneData.CoinsPerKey, "the reward stored");
-        Assert.Equal("+ 10", shop.Label.Text);
-        shop.Host.StepUntil(() => shop.Host.FindObject(ExitHolder).ActiveSelf, "the controls back");
-        Assert.Equal("110", shop.Counter);
+        Assert.Equal(100, shop.StoredCoins);
+        Assert.Equal("100", shop.Counter);
     }
 }
