@@ -16,7 +16,8 @@ internal static class SettingsScreens
 
     public static HeadlessHost Start(string firstScene, SettingsPanelData.Style style, TestPlatform? platform = null) =>
         GameTestHost.WithScenes(firstScene, new HeadlessOptions { Platform = platform ?? new TestPlatform() },
-            (GameScenes.Loading, _ => { }),
+            (GameScenes.Loading, _ => { }
+    ),
             (GameScenes.MainMenu, b => Screen(b, style)),
             (GameScenes.Selection, b => Screen(b, style)));
 
