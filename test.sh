@@ -7,6 +7,9 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 echo "== build"
 dotnet build KeyboardWorkshop.sln -c Release -warnaserror
 
+echo "== format"
+dotnet format KeyboardWorkshop.sln --verify-no-changes --no-restore
+
 echo "== unit and headless tests"
 dotnet test KeyboardWorkshop.sln -c Release --no-build
 
