@@ -58,19 +58,26 @@ public sealed class ProgramKillTests(VirtualDisplay display, ITestOutputHelper o
     /// <summary>True when the kill came as the program's temporary preferences file appeared.</summary>
     private bool KillOnce(string data, bool onWrite, Random random)
     {
-        using var watcher = new FileSystemWatcher(data, FilePreferenceStore.FileName + ".*.tmp");
-        using var game = ProgramRun.Start(display, ["--fixed-step", "--data-dir", data, "--frames", "1500"]);
         int lag = random.Next(0, 3);
         using var written = new ManualResetEventSlim();
+        using var game = ProgramRun.Start(display, ["--fixed-step", "--data-dir", data, "--frames", "1500"]);
+        using var watcher = new FileSystemWatcher(data, FilePreferenceStore.FileName + ".*.tmp");
         watcher.Created += (_, _) =>
         {
-            Thread.Sleep(lag);
-            game.KillAndCollect();
-            written.Set();
+            try
+            {
+                Thread.Sleep(lag);
+                written.Set();
+            }
+            catch (ObjectDisposedException)
+            {
+                // A second file after the round ended.
+            }
         };
         watcher.EnableRaisingEvents = onWrite;
         bool hit = written.Wait(onWrite ? TimeSpan.FromSeconds(60) : TimeSpan.FromMilliseconds(random.Next(1500, 6000)));
         game.KillAndCollect();
+        watcher.EnableRaisingEvents = false;
         return hit;
     }
 
