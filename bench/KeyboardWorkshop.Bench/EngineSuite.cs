@@ -60,7 +60,6 @@ public sealed class EngineSuite : ISuite
     private static void Measure(GameEngine engine, DrawList list, PointerPath pointer, FrameTimer timer, FrameTimer collect)
     {
         var frames = timer.Capacity;
-        timer.StartAllocations();
         for (var i = 0; i < frames; i++)
         {
             timer.BeginFrame();
@@ -72,8 +71,6 @@ public sealed class EngineSuite : ISuite
             collect.EndFrame();
             timer.EndFrame();
         }
-
-        timer.StopAllocations();
     }
 
     /// <summary>Names the frames that allocate, to hunt a leak down (KW_BENCH_TRACE=1).</summary>

@@ -3,14 +3,16 @@ using System.Diagnostics;
 namespace KeyboardWorkshop.Bench;
 
 /// <summary>
-/// Times frames and counts the bytes they allocate on this thread. Samples are kept in an array made
-/// up front, so measuring allocates nothing itself.
+/// Times frames and counts the bytes each allocates on this thread. Samples are kept in an array made
+/// up front, so measuring allocates nothing itself. Frames may come in several stretches (a screen met
+/// on several visits), and the last frame may be dropped again (one that turned out to change scene).
 /// </summary>
 public sealed class FrameTimer
 {
     private readonly double[] _micros;
-    private long _allocStart;
     private long _allocBytes;
+    private long _lastAlloc;
+    private long _frameAllocStart;
     private int _count;
     private long _tick;
 
@@ -23,17 +25,32 @@ public sealed class FrameTimer
 
     public int Capacity => _micros.Length;
 
-    /// <summary>Starts counting allocations (after warm-up).</summary>
-    public void StartAllocations() => _allocStart = GC.GetAllocatedBytesForCurrentThread();
+    /// <summary>Bytes the frame just ended allocated.</summary>
+    public long LastAllocBytes => _lastAlloc;
 
-    public void StopAllocations() => _allocBytes = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
-
-    public void BeginFrame() => _tick = Stopwatch.GetTimestamp();
+    public void BeginFrame()
+    {
+        _frameAllocStart = GC.GetAllocatedBytesForCurrentThread();
+        _tick = Stopwatch.GetTimestamp();
+    }
 
     public void EndFrame()
     {
         var elapsed = Stopwatch.GetTimestamp() - _tick;
+        _lastAlloc = GC.GetAllocatedBytesForCurrentThread() - _frameAllocStart;
+        _allocBytes += _lastAlloc;
         _micros[_count++] = elapsed * 1_000_000.0 / Stopwatch.Frequency;
+    }
+
+    /// <summary>Forgets the frame just ended.</summary>
+    public void DropLast()
+    {
+        if (_count > 0)
+        {
+            _count--;
+            _allocBytes -= _lastAlloc;
+            _lastAlloc = 0;
+        }
     }
 
     public double MedianMicros()
@@ -49,6 +66,8 @@ public sealed class FrameTimer
         Array.Sort(sorted);
         return _count == 0 ? 0 : sorted[Math.Min(_count - 1, (int)(p * _count))];
     }
+
+    public double Max() => _count == 0 ? 0 : _micros.AsSpan(0, _count).ToArray().Max();
 
     public double AllocBytesPerFrame => _count == 0 ? 0 : (double)_allocBytes / _count;
 }

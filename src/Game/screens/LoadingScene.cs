@@ -52,6 +52,10 @@ public sealed class LoadingScene : Behaviour
     // "0%" to "100%", made once: the label changes almost every frame.
     private static readonly string[] PercentLabels = MakePercentLabels();
 
+    // The typed label letter by letter, made once for each of the two labels.
+    private static readonly string[] LoadingLabelTyped = Typed(LoadingLabel);
+    private static readonly string[] LoadingAdLabelTyped = Typed(LoadingAdLabel);
+
     private int shownPercent = -1;
 
     /// <summary>The one way a screen changes scene: remember the target and go through the loading screen.</summary>
@@ -160,11 +164,29 @@ public sealed class LoadingScene : Behaviour
         // The pause as written (0.3, not the float's 0.30000001): a wait of the float would last one frame
         // more at each letter and leave the last letter of " LOADING AD" untyped when the bar is full.
         var pause = (double)(decimal)letterPause;
-        for (var i = 0; i < message.Length; i++)
+        var typed = message switch
         {
-            textComp.Text += message[i];
+            LoadingLabel => LoadingLabelTyped,
+            LoadingAdLabel => LoadingAdLabelTyped,
+            _ => Typed(message),
+        };
+        for (var i = 0; i < typed.Length; i++)
+        {
+            textComp.Text = typed[i];
             yield return Wait.Seconds(pause);
         }
+    }
+
+    /// <summary>The first letter, the first two, and so on to the whole text.</summary>
+    private static string[] Typed(string text)
+    {
+        var typed = new string[text.Length];
+        for (var i = 0; i < text.Length; i++)
+        {
+            typed[i] = text[..(i + 1)];
+        }
+
+        return typed;
     }
 
     private void ShowPercentage()

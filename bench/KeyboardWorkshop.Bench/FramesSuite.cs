@@ -1,0 +1,237 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using KeyboardWorkshop.Game.Scenes;
+
+namespace KeyboardWorkshop.Bench;
+
+/// <summary>
+/// Each screen of the game, reached by pressing its controls, stepped headless for 5,000 frames after a
+/// warm-up as the window steps it (the ad SDK, the game's frame, the draw list): the median microseconds of
+/// a frame and the bytes a frame allocates. The loading screen and a key in travel do not last 5,000
+/// frames: their frames are gathered over as many visits as it takes, the frames that change scene left out.
+/// </summary>
+public sealed class FramesSuite : ISuite
+{
+    private const int DefaultFrames = 5_000;
+    private const int WarmUpFrames = 600;
+    private const string OptionRow = "Canvas/OptionRow/";
+    private const string Tick = "Canvas/TickHolder/tick";
+    private const string Exit = "Canvas/ExitButtonHolder/ExitButton";
+
+    // Round and round: menu, selection, workshop, and home through the workshop's settings panel.
+    private static readonly string[] Leave = ["PlayButton", "Design0", "HomeButton"];
+    private static readonly string[] Next = [GameScenes.Selection, GameScenes.GamePlay, GameScenes.MainMenu];
+
+    // KW_BENCH_TRACE=1 names each frame that allocates, to hunt an allocation down.
+    private static readonly bool Trace = Environment.GetEnvironmentVariable("KW_BENCH_TRACE") is not null;
+
+    public string Name => "frames";
+
+    public string Description => "each screen's median frame and bytes per frame, headless";
+
+    public int Run(IReadOnlyList<string> args, TextWriter output)
+    {
+        var frames = args.Count > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var n) ? n : DefaultFrames;
+        var ok = true;
+        ok &= Report(output, "loading", Loading(frames));
+        ok &= Report(output, "menu_privacy", Steady(frames, consented: false, s =>
+        {
+            s.Into(GameScenes.MainMenu);
+            s.Until(() => s.Shown(PrivacyPopUpData.PopUpName), "the privacy pop-up");
+        }));
+        ok &= Report(output, "selection_banner", Steady(frames, consented: true, s =>
+        {
+            ToMenu(s);
+            s.Press("PlayButton");
+            s.Into(GameScenes.Selection);
+            s.Until(() => s.Sdk?.Banners.IsVisible(AdServiceData.BannerUnitId) ?? false, "the banner");
+        }));
+        ok &= Report(output, "workshop_board", Steady(frames, consented: true, ToWorkshop));
+        ok &= Report(output, "key_travel", Travel(frames));
+        ok &= Report(output, "workbench_grid", Steady(frames, consented: true, s =>
+        {
+            ToWorkshop(s);
+            s.Press("pin");
+            s.Seconds(10.6);
+            s.Press(OptionRow + "Option Spray");
+            s.Seconds(1);
+        }));
+        ok &= Report(output, "settings_panel", Steady(frames, consented: true, s =>
+        {
+            ToMenu(s);
+            s.Press(SettingsPanelData.SettingsButtonName);
+            s.Seconds(1);
+        }));
+        ok &= Report(output, "interstitial", Steady(frames, consented: true, ToInterstitial));
+        return ok ? 0 : 1;
+    }
+
+    private static bool Report(TextWriter output, string screen, Sample sample)
+    {
+        output.WriteLine(FormattableString.Invariant($"{screen}.update_us: {sample.Timer.MedianMicros():0.0}"));
+        output.WriteLine(FormattableString.Invariant($"{screen}.alloc_bytes_per_frame: {sample.Timer.AllocBytesPerFrame:0.##}"));
+        return sample.Ok;
+    }
+
+    private static void ToMenu(GameSession s) => s.Into(GameScenes.MainMenu);
+
+    private static void ToWorkshop(GameSession s)
+    {
+        ToMenu(s);
+        s.Press("PlayButton");
+        s.Into(GameScenes.Selection);
+        s.Press("Design0");
+        s.Into(GameScenes.GamePlay);
+        s.Seconds(1);
+    }
+
+    /// <summary>
+    /// Forward steps (Play, a design) until the game's pacing rule wants an interstitial, which the next
+    /// loading screen shows at half way; it stays until closed.
+    /// </summary>
+    private static void ToInterstitial(GameSession s)
+    {
+        ToMenu(s);
+        for (var step = 0; step < 30; step++)
+        {
+            var current = step % 3;
+            s.Seconds(current == 2 ? 1 : 3.5);
+            if (current == 2)
+            {
+                s.Press(SettingsPanelData.SettingsButtonName);
+            }
+
+            s.Press(Leave[current]);
+            s.Until(() => s.Scene == GameScenes.Loading, "the loading screen");
+            s.Until(() => s.Scene != GameScenes.Loading || (s.Sdk?.IsShowingFullScreen ?? false), "the end of the loading screen");
+            if (s.Sdk?.IsShowingFullScreen ?? false)
+            {
+                return;
+            }
+
+            s.Into(Next[current]);
+        }
+
+        throw new TimeoutException("No interstitial was shown in 30 screen changes.");
+    }
+
+    /// <summary>A screen that stays as it is once reached.</summary>
+    private static Sample Steady(int frames, bool consented, Action<GameSession> reach)
+    {
+        using var s = new GameSession(consented);
+        reach(s);
+        var scene = s.Scene;
+        var fullScreen = s.Sdk?.IsShowingFullScreen ?? false;
+        var warm = new FrameTimer(WarmUpFrames);
+        Measure(s, warm);
+        GC.Collect();
+        var timer = new FrameTimer(frames);
+        Measure(s, timer);
+        return new Sample(timer, s.Scene == scene && (s.Sdk?.IsShowingFullScreen ?? false) == fullScreen);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Measure(GameSession s, FrameTimer timer)
+    {
+        for (var i = 0; i < timer.Capacity; i++)
+        {
+            TimedFrame(s, timer);
+        }
+
+    }
+
+    /// <summary>The loading screens between the menu, the selection and the workshop.</summary>
+    private static Sample Loading(int frames)
+    {
+        using var s = new GameSession(consented: true);
+        ToMenu(s);
+        var warm = new FrameTimer(WarmUpFrames);
+        var timer = new FrameTimer(frames);
+        var round = 0;
+        while (timer.Count < timer.Capacity)
+        {
+            var t = warm.Count < warm.Capacity ? warm : timer;
+            var step = round++ % 3;
+            s.Seconds(step == 2 ? 1 : 0.5);
+            if (step == 2)
+            {
+                s.Press(SettingsPanelData.SettingsButtonName);
+            }
+
+            s.Press(Leave[step]);
+            s.Until(() => s.Scene == GameScenes.Loading, "the loading screen");
+            s.Frames(2);
+            MeasureWhile(s, t, GameScenes.Loading);
+            s.Into(Next[step]);
+        }
+
+        return new Sample(timer, true);
+    }
+
+    /// <summary>Keys travelling to the workbench and home again, measured only while they travel.</summary>
+    private static Sample Travel(int frames)
+    {
+        using var s = new GameSession(consented: true);
+        ToWorkshop(s);
+        var warm = new FrameTimer(WarmUpFrames);
+        var timer = new FrameTimer(frames);
+        var key = 0;
+        while (timer.Count < timer.Capacity)
+        {
+            var t = warm.Count < warm.Capacity ? warm : timer;
+            s.Press("pin");
+            MeasureFor(s, t, 10.5);
+            s.Press(OptionRow + "Option Spray");
+            s.Seconds(0.3);
+            s.Press("Canvas/ChoicePanelHolder/grid/Choices/Viewport/Content/Spray Grid/Spray " + (key++ % 2 == 0 ? "rainbow" : "blue"));
+            s.Seconds(1.2);
+            s.Press(Tick);
+            MeasureFor(s, t, 5);
+        }
+
+        return new Sample(timer, s.Scene == GameScenes.GamePlay);
+    }
+
+    private static void MeasureWhile(GameSession s, FrameTimer t, string scene)
+    {
+        while (t.Count < t.Capacity && s.Scene == scene && s.Engine.PendingSceneName is null && !(s.Sdk?.IsShowingFullScreen ?? false))
+        {
+            TimedFrame(s, t);
+        }
+
+        // The frame that asked for the next scene built it: not a loading-screen frame.
+        if (s.Engine.PendingSceneName is null && s.Scene != scene)
+        {
+            t.DropLast();
+        }
+
+        if (s.Sdk is { IsShowingFullScreen: true } sdk)
+        {
+            sdk.PressClose();
+            s.Frame();
+            MeasureWhile(s, t, scene);
+        }
+    }
+
+    private static void MeasureFor(GameSession s, FrameTimer t, double seconds)
+    {
+        for (var i = s.Host.FramesFor(seconds); i > 0 && t.Count < t.Capacity; i--)
+        {
+            TimedFrame(s, t);
+        }
+
+    }
+
+    private static void TimedFrame(GameSession s, FrameTimer t)
+    {
+        t.BeginFrame();
+        s.Frame();
+        t.EndFrame();
+        if (Trace && t.LastAllocBytes != 0)
+        {
+            Console.Error.WriteLine(FormattableString.Invariant($"trace: {s.Scene} frame {t.Count} at {s.Engine.Time.GameTime:0.000} s: {t.LastAllocBytes} B"));
+        }
+    }
+
+    private readonly record struct Sample(FrameTimer Timer, bool Ok);
+}
