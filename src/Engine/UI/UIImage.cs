@@ -120,23 +120,63 @@ public sealed class UIImage : Component
         var fitY = bottom + top > rect.Height ? rect.Height / (bottom + top) : 1f;
         Span<float> xs = [rect.X, rect.X + (left * fitX), rect.XMax - (right * fitX), rect.XMax];
         Span<float> ys = [rect.Y, rect.Y + (bottom * fitY), rect.YMax - (top * fitY), rect.YMax];
+        SnapInnerEdges(layout, xs, ys);
 
         var src = sprite.Source;
-        Span<float> us = [src.X, src.X + sprite.BorderLeft, src.XMax - sprite.BorderRight, src.XMax];
-        // Texture rows run down: the bottom piece comes from the bottom of the source.
-        Span<float> vs = [src.YMax, src.YMax - sprite.BorderBottom, src.Y + sprite.BorderTop, src.Y];
+        // Spans (start, length) in texture pixels; texture rows run down, so the bottom piece comes
+        // from the bottom of the source.
+        Span<float> us = [src.X, sprite.BorderLeft, src.X + sprite.BorderLeft, src.Width - sprite.BorderLeft - sprite.BorderRight,
+            src.XMax - sprite.BorderRight, sprite.BorderRight];
+        Span<float> vs = [src.YMax - sprite.BorderBottom, sprite.BorderBottom, src.Y + sprite.BorderTop,
+            src.Height - sprite.BorderTop - sprite.BorderBottom, src.Y, sprite.BorderTop];
+        // Borders covering the whole picture leave no middle to stretch: the first border's inner
+        // texel stretches instead, so the middle shows no gap.
+        if (us[3] <= 0f)
+        {
+            us[2] = Math.Clamp(src.X + sprite.BorderLeft, src.X + 1f, src.XMax) - 1f;
+            us[3] = 1f;
+        }
+
+        if (vs[3] <= 0f)
+        {
+            vs[2] = Math.Clamp(src.YMax - sprite.BorderBottom, src.Y, src.YMax - 1f);
+            vs[3] = 1f;
+        }
 
         for (var row = 0; row < 3; row++)
         {
             for (var col = 0; col < 3; col++)
             {
                 var piece = new Rect(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]);
-                var source = new Rect(us[col], vs[row + 1], us[col + 1] - us[col], vs[row] - vs[row + 1]);
+                var source = new Rect(us[col * 2], vs[row * 2], us[(col * 2) + 1], vs[(row * 2) + 1]);
                 if (source.Width > 0f && source.Height > 0f)
                 {
                     UIQuad.Emit(list, layout, piece, sprite.Texture, source, tint, clip);
                 }
             }
+        }
+    }
+
+    /// <summary>
+    /// Puts the edges between pieces on whole pixels when the image lies square on the screen: edges off
+    /// the pixel grid can let a pixel centre fall between two pieces (a hairline gap) or under both.
+    /// </summary>
+    private static void SnapInnerEdges(in UILayout layout, Span<float> xs, Span<float> ys)
+    {
+        var m = layout.ToCanvas;
+        if (m.M12 != 0f || m.M21 != 0f || m.M11 == 0f || m.M22 == 0f)
+        {
+            return;
+        }
+
+        var slopeX = m.M11 * layout.CanvasScale;
+        var slopeY = -m.M22 * layout.CanvasScale;
+        for (var i = 1; i < 3; i++)
+        {
+            var px = layout.LocalToPixel(new Vector2(xs[i], ys[0])).X;
+            xs[i] = Math.Clamp(xs[i] + ((MathF.Round(px) - px) / slopeX), xs[0], xs[3]);
+            var py = layout.LocalToPixel(new Vector2(xs[0], ys[i])).Y;
+            ys[i] = Math.Clamp(ys[i] + ((MathF.Round(py) - py) / slopeY), ys[0], ys[3]);
         }
     }
 }

@@ -31,7 +31,7 @@ public static class SettingsPanelData
     private static readonly Vector2 BodyPlace = new(0f, 20f);
     private static readonly Vector2 IconSize = new(130f, 130f);
     private static readonly Vector2 RoundButtonSize = new(150f, 150f);
-    // As tall as the fill picture's two borders: a sliced picture drawn taller leaves a seam in its middle.
+    // As tall as the fill picture: drawn taller, its slanted stripes would stand upright in the middle.
     private static readonly Vector2 SliderSize = new(540f, 40f);
     private static readonly Vector2 BarSize = new(208f, 84f);
     private static readonly Vector2 KnobSize = new(84f, 84f);

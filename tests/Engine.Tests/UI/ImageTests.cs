@@ -62,6 +62,42 @@ public class ImageTests
         Assert.Equal(new Rect(54f, 0f, 10f, 4f), pieces[8].Source);
     }
 
+    [Theory]
+    // picture width, height and borders (left, bottom, right, top), drawn size, screen size
+    [InlineData(600f, 40f, 20f, 20f, 20f, 20f, 540f, 120f, 1920, 1080)] // borders as tall as the picture, drawn taller
+    [InlineData(40f, 600f, 20f, 20f, 20f, 20f, 130f, 500f, 1920, 1080)] // and as wide, drawn wider
+    [InlineData(420f, 420f, 90f, 90f, 90f, 90f, 1000f, 721f, 1280, 720)] // scale 2/3: borders off the pixel grid
+    [InlineData(360f, 150f, 64f, 64f, 64f, 60f, 101f, 77f, 1280, 720)] // smaller than the borders
+    public void ASlicedImageCoversItsRectangleWithoutGapOrOverlap(float pw, float ph, float bl, float bb, float br, float bt,
+        float w, float h, int screenWidth, int screenHeight)
+    {
+        var sprite = new Sprite("s", new TextureAsset(4, "s.png", (int)pw, (int)ph), new Rect(0f, 0f, pw, ph),
+            pixelsPerUnit: 1f, borderLeft: bl, borderBottom: bb, borderRight: br, borderTop: bt);
+        using var host = UIScene.Host(b => b.Image("Bar", sprite: sprite, size: new Vector2(w, h)).Kind = ImageKind.Sliced,
+            screenWidth, screenHeight);
+        var pieces = UIScene.Of(UIScene.Draw(host), sprite.Texture);
+
+        // Pieces meet on whole pixels and fill the rectangle once: together they have its area, and each
+        // starts at its left (top) edge or where another ends.
+        var scale = screenWidth / 1920f;
+        var left = pieces.Min(p => p.X);
+        var top = pieces.Min(p => p.Y);
+        Assert.Equal(w * h * scale * scale, pieces.Sum(p => p.Width * p.Height), w * h * scale * scale * 1e-4f);
+        Assert.Equal(w * scale, pieces.Max(p => p.X + p.Width) - left, 0.01f);
+        Assert.Equal(h * scale, pieces.Max(p => p.Y + p.Height) - top, 0.01f);
+        foreach (var piece in pieces)
+        {
+            Assert.True(piece.X == left || pieces.Any(p => MathF.Abs(p.X + p.Width - piece.X) < 0.01f), $"a gap left of {piece.X}");
+            Assert.True(piece.Y == top || pieces.Any(p => MathF.Abs(p.Y + p.Height - piece.Y) < 0.01f), $"a gap above {piece.Y}");
+            Assert.True(piece.X == left || MathF.Abs(MathF.Round(piece.X) - piece.X) < 0.01f, $"{piece.X} is off the pixel grid");
+            Assert.True(piece.Y == top || MathF.Abs(MathF.Round(piece.Y) - piece.Y) < 0.01f, $"{piece.Y} is off the pixel grid");
+        }
+
+        // Every piece takes a part of the picture that lies inside it.
+        Assert.All(pieces, p => Assert.True(p.Source.X >= 0f && p.Source.Y >= 0f && p.Source.Width >= 1f
+            && p.Source.Height >= 1f && p.Source.XMax <= pw && p.Source.YMax <= ph, p.Source.ToString()));
+    }
+
     [Fact]
     public void NativeSizeAlphaAndText()
     {
