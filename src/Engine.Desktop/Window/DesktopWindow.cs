@@ -37,6 +37,7 @@ public sealed class DesktopWindow : Game
     private bool _resizing;
     private bool _shutDown;
     private bool _quitAfterDraw;
+    private bool _firstFramePresented;
 
     public DesktopWindow(IHostedEngine engine, DesktopWindowOptions options, IFontSource fonts,
         ITextureLoader textureLoader, DesktopVibration vibration, ILog log, DesktopPictureService? pictures = null)
@@ -88,6 +89,12 @@ public sealed class DesktopWindow : Game
     public GameArea Area => _area;
 
     public int FramesDrawn => _framesDrawn;
+
+    /// <summary>Textures on the GPU so far (they stay for the run).</summary>
+    public int TexturesLoaded => _textures?.LoadedCount ?? 0;
+
+    /// <summary>The log line written once the first frame is on screen; start-up is timed by it.</summary>
+    public const string FirstFrameLine = "First frame presented";
 
     /// <summary>Loads textures before their first draw (at once if the device is up, else when it is).</summary>
     public void Preload(IEnumerable<TextureAsset> assets)
@@ -174,6 +181,17 @@ public sealed class DesktopWindow : Game
         if (last)
         {
             Exit();
+        }
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!_firstFramePresented)
+        {
+            _firstFramePresented = true;
+            var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            _log.Info(FirstFrameLine + " " + ((long)since.TotalMilliseconds).ToString(System.Globalization.CultureInfo.InvariantCulture) + " ms after the process started");
         }
     }
 

@@ -1,0 +1,231 @@
+using System.Diagnostics;
+using System.Globalization;
+using KeyboardWorkshop.Engine.Desktop;
+using KeyboardWorkshop.Game.Scenes;
+
+namespace KeyboardWorkshop.Bench;
+
+/// <summary>
+/// Start-up and scene changes in the real window (run under Xvfb). The real program is started five times,
+/// each a new process with a new data folder, and timed from its start to the log line of its first
+/// presented frame. Then the game in a window of this process goes menu, selection, workshop and home
+/// twice, and the longest frame from each scene-load request to a second after the new scene's first
+/// frame is reported (the first visit of a scene is the one that loads its textures).
+/// </summary>
+public sealed class StartupSuite : ISuite
+{
+    private const int Starts = 5;
+
+    public string Name => "startup";
+
+    public string Description => "first frame of the real program, and the longest frame around a scene change (under Xvfb)";
+
+    public int Run(IReadOnlyList<string> args, TextWriter output)
+    {
+        var program = ProgramPath();
+        var times = new List<double>();
+        for (var i = 0; i < Starts; i++)
+        {
+            times.Add(FirstFrameMs(program));
+        }
+
+        times.Sort();
+        output.WriteLine(FormattableString.Invariant($"startup.first_frame_ms: {times[Starts / 2]:0}"));
+        output.WriteLine(FormattableString.Invariant($"startup.first_frame_ms_all: {string.Join(' ', times.Select(t => t.ToString("0", CultureInfo.InvariantCulture)))}"));
+
+        var changes = new SceneChangeWatch();
+        using (var rig = new WindowRig())
+        {
+            rig.EachFrame = changes.Observe;
+            rig.Run(RoundTrips(rig, 2));
+        }
+
+        foreach (var (scene, ms) in changes.Longest)
+        {
+            output.WriteLine(FormattableString.Invariant($"scene_change.{Key(scene)}.max_frame_ms: {ms:0.0}"));
+        }
+
+        output.WriteLine(FormattableString.Invariant($"scene_change.max_frame_ms: {changes.Max:0.0}"));
+        return 0;
+    }
+
+    /// <summary>Menu, selection, workshop, and home through the workshop's settings panel, as often as asked.</summary>
+    internal static IEnumerable<int> RoundTrips(WindowRig rig, int count)
+    {
+        foreach (var wait in Until(rig, () => rig.Scene == GameScenes.MainMenu))
+        {
+            yield return wait;
+        }
+
+        for (var trip = 0; trip < count; trip++)
+        {
+            yield return 210;
+            rig.Press("PlayButton");
+            foreach (var wait in Into(rig, GameScenes.Selection))
+            {
+                yield return wait;
+            }
+
+            yield return 30;
+            rig.Press("Design0");
+            foreach (var wait in Into(rig, GameScenes.GamePlay))
+            {
+                yield return wait;
+            }
+
+            yield return 60;
+            rig.Press(SettingsPanelData.SettingsButtonName);
+            yield return 30;
+            rig.Press("HomeButton");
+            foreach (var wait in Into(rig, GameScenes.MainMenu))
+            {
+                yield return wait;
+            }
+        }
+
+        yield return 60;
+    }
+
+    /// <summary>Frames until the scene is entered (through a loading screen), a full-screen ad on the way closed.</summary>
+    internal static IEnumerable<int> Into(WindowRig rig, string scene)
+    {
+        foreach (var wait in Until(rig, () => rig.Scene == GameScenes.Loading))
+        {
+            yield return wait;
+        }
+
+        foreach (var wait in Until(rig, () => rig.Scene == scene))
+        {
+            if (rig.Sdk is { IsShowingFullScreen: true } sdk)
+            {
+                sdk.PressClose();
+            }
+
+            yield return wait;
+        }
+
+        yield return 2;
+    }
+
+    internal static IEnumerable<int> Until(WindowRig rig, Func<bool> condition, int maxFrames = 60 * 60)
+    {
+        for (var frames = 0; !condition(); frames++)
+        {
+            if (frames == maxFrames)
+            {
+                throw new TimeoutException($"Not reached in {maxFrames} frames (in '{rig.Scene}').");
+            }
+
+            yield return 1;
+        }
+    }
+
+    private static string Key(string scene) => scene switch
+    {
+        GameScenes.Loading => "loading",
+        GameScenes.MainMenu => "menu",
+        GameScenes.Selection => "selection",
+        _ => "workshop",
+    };
+
+    private static double FirstFrameMs(string program)
+    {
+        var data = Directory.CreateTempSubdirectory("kw-bench-start-").FullName;
+        try
+        {
+            var start = new ProcessStartInfo(program)
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (var a in new[] { "--data-dir", data, "--frames", "30" })
+            {
+                start.ArgumentList.Add(a);
+            }
+
+            var clock = Stopwatch.StartNew();
+            using var process = Process.Start(start) ?? throw new InvalidOperationException("The program did not start.");
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginErrorReadLine();
+            double? ms = null;
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                if (ms is null && line.Contains(DesktopWindow.FirstFrameLine, StringComparison.Ordinal))
+                {
+                    ms = clock.Elapsed.TotalMilliseconds;
+                }
+            }
+
+            process.WaitForExit();
+            return ms ?? throw new InvalidOperationException($"The program exited ({process.ExitCode}) without a first frame; is a display there?");
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>The program's build next to this one (Release), made first when it is missing.</summary>
+    private static string ProgramPath()
+    {
+        var root = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(root, "KeyboardWorkshop.sln")))
+        {
+            root = Path.GetDirectoryName(root.TrimEnd(Path.DirectorySeparatorChar)) ?? throw new InvalidOperationException("No KeyboardWorkshop.sln above the bench.");
+        }
+
+        var project = Path.Combine(root, "src", "KeyboardWorkshop");
+        var program = Path.Combine(project, "bin", "Release", "net10.0", "KeyboardWorkshop");
+        using var build = Process.Start(new ProcessStartInfo("dotnet", ["build", "-c", "Release", "-v", "q", project]) { RedirectStandardOutput = true })!;
+        build.StandardOutput.ReadToEnd();
+        build.WaitForExit();
+        return build.ExitCode == 0 && File.Exists(program) ? program : throw new InvalidOperationException("The program did not build.");
+    }
+
+    /// <summary>The longest frame from each scene-load request to a second after the new scene's first frame.</summary>
+    private sealed class SceneChangeWatch
+    {
+        private const int FramesAfter = 60;
+        private string _scene = "";
+        private string? _target;
+        private int _after = -1;
+
+        public Dictionary<string, double> Longest { get; } = [];
+
+        public double Max => Longest.Count == 0 ? 0 : Longest.Values.Max();
+
+        public void Observe(WindowRig rig)
+        {
+            var ms = rig.LastFrameMs;
+            if (_target is not null)
+            {
+                Longest[_target] = Math.Max(Longest.GetValueOrDefault(_target), ms);
+            }
+
+            if (_after > 0 && --_after == 0)
+            {
+                _target = null;
+            }
+
+            var pending = rig.Engine.PendingSceneName;
+            if (pending is not null && _target is null)
+            {
+                _target = pending;
+                _after = -1;
+            }
+
+            if (_scene.Length == 0)
+            {
+                // The first scene is start-up's, not a change.
+                _scene = rig.Scene;
+            }
+            else if (rig.Scene != _scene)
+            {
+                _scene = rig.Scene;
+                _target ??= _scene;
+                _after = FramesAfter;
+            }
+        }
+    }
+}

@@ -1,0 +1,176 @@
+using System.Diagnostics;
+using KeyboardWorkshop.AdSdk;
+using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Desktop;
+using KeyboardWorkshop.Game;
+using KeyboardWorkshop.Game.Scenes;
+
+namespace KeyboardWorkshop.Bench;
+
+/// <summary>
+/// The real game in the real window (run it under Xvfb), put together as the program puts it together,
+/// with a script in place of the player: each frame the script may press a control or wait, and the rig
+/// times every frame from one engine frame to the next (update, draw and present).
+/// </summary>
+internal sealed class WindowRig : IHostedEngine, IDisposable
+{
+    private readonly GameServices _services;
+    private readonly ConsoleFileLog _log;
+    private readonly DesktopAudioOutput _audio;
+    private readonly IFontSource _fonts;
+    private readonly string _data;
+    private IEnumerator<int>? _script;
+    private int _wait;
+    private long _last;
+    private int _width = 1;
+    private int _height = 1;
+
+    public WindowRig(int width = 1280, int height = 720)
+    {
+        _data = Directory.CreateTempSubdirectory("kw-bench-window-").FullName;
+        _log = new ConsoleFileLog(_data, TextWriter.Null);
+        _audio = new DesktopAudioOutput(_log);
+        _audio.Initialise();
+        var vibration = new DesktopVibration();
+        var textures = new PngTextureLoader();
+        var assets = AssetsLocator.Find();
+        _fonts = FontSources.Find(Path.Combine(assets, "fonts"), fontName: null, textures, _log);
+        var pictures = new DesktopPictureService(_log);
+        _services = new GameServices
+        {
+            AdSdkFactory = loop => new AdMediation(loop, AdSdkSettings.Default, _log.Info),
+            AdSdkKey = SdkKey.FromText(new string('b', SdkKey.RequiredLength)),
+        };
+        Engine = new GameEngine(GameScenes.Create(_services), new EngineServices
+        {
+            Log = _log,
+            Prefs = new FilePreferenceStore(_data, _log),
+            Audio = _audio,
+            Platform = PlatformServices.ForDesktop(_log, GameServices.DefaultPackageIdentifier, offline: false, vibration, pictures),
+            AssetsRoot = assets,
+        });
+        Engine.Prefs.SetInt(StoredKeys.Consent, 1);
+        Window = new DesktopWindow(this, new DesktopWindowOptions { Width = width, Height = height, FixedStep = true },
+            _fonts, textures, vibration, _log, pictures);
+        Engine.StartScene(GameScenes.Loading);
+    }
+
+    public GameEngine Engine { get; }
+
+    public DesktopWindow Window { get; }
+
+    public DesktopAudioOutput Audio => _audio;
+
+    public AdMediation? Sdk => _services.AdSdk;
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Milliseconds of the frame that just ended (from the previous engine frame to this one).</summary>
+    public double LastFrameMs { get; private set; }
+
+    /// <summary>Called at the start of every frame with the previous frame's length.</summary>
+    public Action<WindowRig>? EachFrame { get; set; }
+
+    public string Scene => Engine.ActiveSceneName;
+
+    /// <summary>Runs the window until the script ends (each yield waits that many frames).</summary>
+    public void Run(IEnumerable<int> script)
+    {
+        _script = script.GetEnumerator();
+        Window.Run();
+    }
+
+    public void Press(string path)
+    {
+        var o = Engine.FindPath(path) ?? throw new InvalidOperationException($"No '{path}' in '{Scene}'.");
+        var p = Engine.ScreenPointOf(o);
+        Engine.PushPointer(new PointerEvent(PointerEventKind.Move, p.X, p.Y));
+        Engine.PushPointer(new PointerEvent(PointerEventKind.Down, p.X, p.Y));
+        Engine.PushPointer(new PointerEvent(PointerEventKind.Up, p.X, p.Y));
+    }
+
+    public bool Shown(string path) => Engine.FindPath(path)?.ActiveInHierarchy ?? false;
+
+    public void SetScreenSize(int width, int height)
+    {
+        _width = Math.Max(width, 1);
+        _height = Math.Max(height, 1);
+        Engine.SetScreenSize(_width, _height);
+    }
+
+    public void PushPointer(PointerEvent e)
+    {
+        if (Sdk is { } ads && ads.HandlePointer(e, _width, _height, CanvasScale))
+        {
+            return;
+        }
+
+        Engine.PushPointer(e);
+    }
+
+    public void PushKey(GameKey key) => Engine.PushKey(key);
+
+    public void RunFrame(double realDeltaSeconds)
+    {
+        var now = Stopwatch.GetTimestamp();
+        LastFrameMs = _last == 0 ? 0 : (now - _last) * 1000.0 / Stopwatch.Frequency;
+        _last = now;
+        EachFrame?.Invoke(this);
+        Advance();
+        var ads = Sdk;
+        ads?.Update(realDeltaSeconds);
+        if (ads is null || !ads.IsShowingFullScreen)
+        {
+            Engine.RunFrame(realDeltaSeconds);
+        }
+    }
+
+    public void CollectDraw(DrawList list)
+    {
+        Engine.CollectDraw(list);
+        Sdk?.Draw(list, _width, _height, CanvasScale);
+    }
+
+    public void Shutdown() => Engine.Shutdown();
+
+    public void Dispose()
+    {
+        Window.Dispose();
+        _fonts.Dispose();
+        _audio.Dispose();
+        _log.Dispose();
+        try
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private float CanvasScale => MathF.Min(_width / 1920f, _height / 1080f);
+
+    private void Advance()
+    {
+        if (_script is null || QuitRequested)
+        {
+            return;
+        }
+
+        if (_wait > 0)
+        {
+            _wait--;
+            return;
+        }
+
+        // A step of the script may press something; its value is the frames to wait before the next.
+        if (_script.MoveNext())
+        {
+            _wait = Math.Max(_script.Current - 1, 0);
+        }
+        else
+        {
+            QuitRequested = true;
+        }
+    }
+}
