@@ -22,6 +22,19 @@ public sealed class FirstLaunchTests
         Assert.Equal(1f, flow.Engine.Time.TimeScale);
     }
 
+    [Fact]
+    public void APressOnThePrivacyPopUpNeverReachesTheMenuBehindIt()
+    {
+        using var flow = new FirstLaunchFlow();
+        flow.StepInto(GameScenes.MainMenu);
+        flow.StepSeconds(2);
+        var play = flow.Engine.FindPath("Canvas/PlayButton") ?? flow.Host.FindObject("PlayButton");
+        flow.Host.PressAt(flow.Engine.ScreenPointOf(play));
+        flow.StepSeconds(6);
+        Assert.Equal(GameScenes.MainMenu, flow.Engine.ActiveSceneName);
+        Assert.True(flow.Host.FindObject(PrivacyPopUpData.PopUpName).ActiveInHierarchy);
+    }
+
     private sealed class FirstLaunchFlow : IDisposable
     {
         private readonly GameServices services = TestAds.Services();
