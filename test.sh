@@ -4,6 +4,29 @@ set -euo pipefail
 cd "$(dirname "$0")"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
+# What a fresh Debian machine lacks, installed once, before anything runs: Xvfb and xdotool for the
+# real window, Mesa's software GL, the font the asset tool reads, a PulseAudio null sink and sox to
+# hear what the game plays.
+packages=(xvfb xauth xdotool libgl1 libgl1-mesa-dri fontconfig fonts-quicksand fonts-dejavu-core pulseaudio pulseaudio-utils sox)
+missing=()
+if command -v dpkg-query >/dev/null 2>&1; then
+  for pkg in "${packages[@]}"; do
+    dpkg-query -W -f='${Status}' "$pkg" 2>/dev/null | grep -q "ok installed" || missing+=("$pkg")
+  done
+fi
+if [ ${#missing[@]} -gt 0 ]; then
+  if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
+    echo "== installing: ${missing[*]}"
+    (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}") >/dev/null 2>&1 \
+      || { echo "test.sh: could not install: ${missing[*]}" >&2; exit 1; }
+  else
+    echo "test.sh: this machine lacks: ${missing[*]} - install them (as root: apt-get install -y ${missing[*]}) and run again" >&2
+    exit 1
+  fi
+fi
+# OpenAL's null device: the real sound path, with nothing to hear and no sound card needed.
+export ALSOFT_DRIVERS=null
+
 echo "== build"
 dotnet build KeyboardWorkshop.sln -c Release -warnaserror
 
@@ -14,44 +37,11 @@ echo "== unit and headless tests"
 dotnet test KeyboardWorkshop.sln -c Release --no-build
 
 echo "== assets"
-# The asset tool redraws every picture and sound and compares them with the committed ones. It reads
-# the game's font from Debian's fonts-quicksand.
-if ! fc-list 2>/dev/null | grep -qi quicksand; then
-  if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
-    echo "installing: fonts-quicksand fontconfig"
-    (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq fonts-quicksand fontconfig) >/dev/null 2>&1 \
-      || { echo "test.sh: could not install fonts-quicksand - the asset check cannot run" >&2; exit 1; }
-  else
-    echo "test.sh: the asset check needs the font package fonts-quicksand (as root: apt-get install -y fonts-quicksand)" >&2
-    exit 1
-  fi
-fi
+# The asset tool redraws every picture and sound and compares them with the committed ones.
 dotnet tools/AssetForge/bin/Release/net10.0/AssetForge.dll --check
 
 echo "== window tests"
-# The real game window: Xvfb when there is no display, Mesa's software GL, xdotool for the mouse and
-# keys, DejaVu Sans as the stand-in font until the baked font atlases exist.
-missing=""
-for tool in Xvfb:xvfb xvfb-run:xvfb xauth:xauth xdotool:xdotool; do
-  command -v "${tool%%:*}" >/dev/null 2>&1 || case " $missing " in *" ${tool#*:} "*) ;; *) missing="$missing ${tool#*:}" ;; esac
-done
-if command -v dpkg-query >/dev/null 2>&1; then
-  for pkg in libgl1 libgl1-mesa-dri fonts-dejavu-core; do
-    dpkg-query -W -f='${Status}' "$pkg" 2>/dev/null | grep -q "ok installed" || missing="$missing $pkg"
-  done
-fi
-if [ -n "$missing" ]; then
-  if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
-    echo "installing:$missing"
-    (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq $missing) >/dev/null 2>&1 \
-      || { echo "test.sh: could not install:$missing - the window tests cannot run" >&2; exit 1; }
-  else
-    echo "test.sh: the window tests need:$missing - install them (as root: apt-get install -y$missing) and run again" >&2
-    exit 1
-  fi
-fi
-# OpenAL's null device: the real sound path, with nothing to hear and no sound card needed.
-export ALSOFT_DRIVERS=null
+# The real game window under Xvfb when there is no display.
 window_tests=(dotnet test tests/Desktop.Tests -c Release --no-build --filter "Category=Window")
 if [ -n "${DISPLAY:-}${WAYLAND_DISPLAY:-}" ]; then
   "${window_tests[@]}"
