@@ -1,0 +1,274 @@
+using System.Diagnostics;
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace KeyboardWorkshop.EndToEnd.Tests;
+
+/// <summary>
+/// The real program from its build output, started from the checkout (where it finds assets/) on a
+/// fixed step with its automation port, and played through real X events.
+/// </summary>
+internal sealed partial class GameUnderTest : IDisposable
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly Process _process;
+    private readonly StringBuilder _output = new();
+    private readonly string _portFile;
+    private AutomationClient? _automation;
+    private Player? _player;
+
+    private GameUnderTest(Process process, string portFile)
+    {
+        _process = process;
+        _portFile = portFile;
+        _process.OutputDataReceived += (_, e) => Append(e.Data);
+        _process.ErrorDataReceived += (_, e) => Append(e.Data);
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public string Output
+    {
+        get
+        {
+            lock (_output)
+            {
+                return _output.ToString();
+            }
+        }
+    }
+
+    public bool HasExited => _process.HasExited;
+
+    public AutomationClient Automation => _automation ??= Connect();
+
+    public Player Player => _player ??= WaitFor(() => Player.ForWindow("Keyboard Workshop", Width, Height), "the game window");
+
+    /// <summary>
+    /// The game with its data in root/data and its port file in root; sound to the given PulseAudio
+    /// sink, or to OpenAL's null device.
+    /// </summary>
+    public static GameUnderTest Start(string root, string? pulseSink, params string[] extra)
+    {
+        string dataDir = DataDir(root);
+        string portFile = Path.Combine(root, "automation.json");
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = RepositoryRoot(),
+        };
+        info.ArgumentList.Add(ProgramPath());
+        foreach (var arg in new[] { "--data-dir", dataDir, "--fixed-step", "--automation", portFile, "--size", $"{Width}x{Height}" }.Concat(extra))
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        info.Environment["ALSOFT_DRIVERS"] = pulseSink is null ? "null" : "pulse";
+        if (pulseSink is not null)
+        {
+            info.Environment["PULSE_SINK"] = pulseSink;
+        }
+
+        return new GameUnderTest(Process.Start(info)!, Path.GetFullPath(portFile));
+    }
+
+    public static string DataDir(string root) => Path.Combine(root, "data");
+
+    public static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "KeyboardWorkshop.sln")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("The tests do not run from a checkout of the game.");
+    }
+
+    /// <summary>The program's dll, built in the same configuration as these tests.</summary>
+    public static string ProgramPath()
+    {
+        string configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
+        string built = Path.Combine(RepositoryRoot(), "src", "KeyboardWorkshop", "bin", configuration, "net10.0", "KeyboardWorkshop.dll");
+        return File.Exists(built) ? built : throw new FileNotFoundException("The program is not built; build src/KeyboardWorkshop first.", built);
+    }
+
+    /// <summary>Waits until the object shows with a settled, non-empty rectangle (it may be tweening in).</summary>
+    public SceneItem WaitSettled(string path, TimeSpan? timeout = null)
+    {
+        WindowRect? last = null;
+        return WaitFor(() =>
+        {
+            var item = Automation.Find(path);
+            if (item is not { Shown: true, Rect: { IsEmpty: false } rect } || (item.Interactable == false))
+            {
+                last = null;
+                return null;
+            }
+
+            bool settled = last == rect;
+            last = rect;
+            return settled ? item : null;
+        }, "'" + path + "' to show and settle", timeout);
+    }
+
+    /// <summary>Presses a control as a player would: where it shows, once it has settled and takes input.</summary>
+    public SceneItem Press(string path)
+    {
+        var item = WaitSettled(path);
+        Player.Click(item.Rect!.Value);
+        return item;
+    }
+
+    /// <summary>Drags nothing: a click on a slider's track at the fraction (0 left, 1 right) sets its value.</summary>
+    public void SetSlider(string path, double fraction)
+    {
+        var item = WaitSettled(path);
+        var r = item.Rect!.Value;
+        int x = (int)Math.Round(r.X + (Math.Clamp(fraction, 0.02, 0.98) * r.W));
+        if (fraction <= 0)
+        {
+            x = (int)Math.Floor(r.X) + 1;
+        }
+
+        Player.ClickAt(x, r.CentreY);
+        Automation.Frames(3);
+    }
+
+    /// <summary>F12, as a player takes a screenshot; the PNG the game wrote for it.</summary>
+    public string Screenshot()
+    {
+        int before = ScreenshotLines().Count;
+        Player.Key("F12");
+        return WaitFor(() => ScreenshotLines() is { } lines && lines.Count > before ? lines[^1] : null, "the F12 screenshot");
+    }
+
+    /// <summary>The path of each picture the game reports written, oldest first.</summary>
+    public List<string> PictureLines() => Lines(PictureWritten());
+
+    /// <summary>Presses the close button of full-screen ads until none covers the window; true if one did.</summary>
+    public bool CloseFullScreenAds(Action<string>? screenshot = null)
+    {
+        bool any = false;
+        var deadline = DateTime.UtcNow + Patience;
+        while (Automation.Overlays() is { FullScreen: true } overlay && DateTime.UtcNow < deadline)
+        {
+            if (!any)
+            {
+                screenshot?.Invoke(Screenshot());
+            }
+
+            any = true;
+            if (overlay.Close is { } close)
+            {
+                Player.Click(close);
+            }
+
+            Thread.Sleep(300);
+        }
+
+        return any;
+    }
+
+    /// <summary>Waits for a scene, closing any interstitial on the way.</summary>
+    public bool ReachScene(string name, Action<string>? adScreenshot = null)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        bool sawAd = false;
+        while (Automation.Scene() != name)
+        {
+            sawAd |= CloseFullScreenAds(adScreenshot);
+            if (DateTime.UtcNow > deadline || HasExited)
+            {
+                throw new TimeoutException($"The scene {name} did not come within {Patience.TotalSeconds} s; {Automation.Scene()} is active.\n{Output}");
+            }
+
+            Thread.Sleep(200);
+        }
+
+        // The screen fader's fade-in, about a second.
+        Automation.Frames(75);
+        return sawAd;
+    }
+
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout))
+        {
+            _process.Kill(entireProcessTree: true);
+            Assert.Fail($"The game did not end within {timeout.TotalSeconds} s. Its output:\n{Output}");
+        }
+
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    public T WaitFor<T>(Func<T?> probe, string what, TimeSpan? timeout = null)
+        where T : class
+    {
+        var deadline = DateTime.UtcNow + (timeout ?? Patience);
+        while (true)
+        {
+            if (probe() is { } found)
+            {
+                return found;
+            }
+
+            if (DateTime.UtcNow > deadline || _process.HasExited)
+            {
+                throw new TimeoutException($"Waited in vain for {what}{(_process.HasExited ? " (the game has ended)" : "")}. Its output:\n{Output}");
+            }
+
+            Thread.Sleep(100);
+        }
+    }
+
+    public void Dispose()
+    {
+        _automation?.Dispose();
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+        }
+
+        _process.Dispose();
+    }
+
+    private AutomationClient Connect()
+    {
+        var (port, token) = WaitFor(() => AutomationClient.ReadPortFile(_portFile) is { } found ? Tuple.Create(found.Port, found.Token) : null, "the automation port file");
+        return new AutomationClient(port, token);
+    }
+
+    private List<string> ScreenshotLines() => Lines(ScreenshotWritten());
+
+    private List<string> Lines(Regex pattern) => pattern.Matches(Output).Select(m => m.Groups[1].Value.Trim()).ToList();
+
+    private void Append(string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        lock (_output)
+        {
+            _output.AppendLine(line);
+        }
+    }
+
+    [GeneratedRegex(@"Screenshot written to (.+\.png)")]
+    private static partial Regex ScreenshotWritten();
+
+    [GeneratedRegex(@"Picture written to (.+\.png)")]
+    private static partial Regex PictureWritten();
+}
