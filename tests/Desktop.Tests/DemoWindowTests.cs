@@ -91,6 +91,49 @@ public sealed class DemoWindowTests : IClassFixture<DemoRunFixture>
         Assert.Equal(0, changed);
     }
 
+    [WindowFact]
+    public void EachLineOfARightAlignedTextEndsAtTheRightEdge()
+    {
+        // The frame at scale 2/3; the two lines lie in its upper and lower halves.
+        var shot = Shot;
+        var f = DemoEngine.RightLinesFrame;
+        int left = (int)(f.X * 2 / 3), right = (int)(f.XMax * 2 / 3), top = (int)(f.Y * 2 / 3), bottom = (int)(f.YMax * 2 / 3);
+        int middle = (top + bottom) / 2;
+        var (shortStart, shortEnd) = LightColumns(shot, left, top, right, middle);
+        var (longStart, longEnd) = LightColumns(shot, left, middle, right, bottom);
+        Assert.InRange(shortEnd, right - 6, right);
+        Assert.InRange(longEnd, right - 6, right);
+        Assert.True(shortStart > longStart + 60, $"the short line starts at {shortStart}, the long one at {longStart}");
+    }
+
+    [WindowFact]
+    public void AnOutlineTakesItsTextsOutlineColour()
+    {
+        var shot = Shot;
+        var f = DemoEngine.RimFrame;
+        var rim = DemoEngine.Rim;
+        int green = shot.CountIn((int)(f.X * 2 / 3), (int)(f.Y * 2 / 3), (int)(f.XMax * 2 / 3), (int)(f.YMax * 2 / 3),
+            p => Math.Abs(p.R - (rim.R * 255f)) < 12 && Math.Abs(p.G - (rim.G * 255f)) < 12 && Math.Abs(p.B - (rim.B * 255f)) < 12);
+        Assert.InRange(green, 300, 20000);
+    }
+
+    /// <summary>The first and last columns with a light pixel in the rectangle.</summary>
+    private static (int First, int Last) LightColumns(Screenshot shot, int x0, int y0, int x1, int y1)
+    {
+        int first = -1, last = -1;
+        for (int x = x0; x < x1; x++)
+        {
+            if (shot.CountIn(x, y0, x + 1, y1, p => p.R > 200 && p.G > 200 && p.B > 200) > 0)
+            {
+                first = first < 0 ? x : first;
+                last = x;
+            }
+        }
+
+        Assert.True(first >= 0, $"no text between rows {y0} and {y1}");
+        return (first, last);
+    }
+
     private static bool Between(int value, float a, float b) =>
         value >= Math.Min(a, b) * 255f - 3 && value <= Math.Max(a, b) * 255f + 3;
 }

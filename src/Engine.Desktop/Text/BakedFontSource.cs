@@ -1,6 +1,7 @@
 using System.Globalization;
 using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace KeyboardWorkshop.Engine.Desktop;
 
@@ -8,7 +9,8 @@ namespace KeyboardWorkshop.Engine.Desktop;
 /// The game's font baked into BMFont atlases at a ladder of pixel sizes (<c>name-px.fnt</c> with its
 /// PNG pages beside it), and, where the folder has them, the same glyphs with a baked rim
 /// (<c>name-outline-px.fnt</c>, same sizes and advances). Each size is loaded the first time a text
-/// needs it.
+/// needs it. Rim pages are kept as white silhouettes of glyph and rim, whatever ink they were baked in,
+/// so a text's outline colour tints them exactly.
 /// </summary>
 public sealed class BakedFontSource : IFontSource
 {
@@ -24,9 +26,11 @@ public sealed class BakedFontSource : IFontSource
     private readonly List<Texture2D> _pages = [];
     private readonly Dictionary<string, TextureWithOffset> _pagesByName = new(StringComparer.Ordinal);
     private readonly BakedFontSource? _outline;
+    private readonly bool _silhouettes;
     private GraphicsDevice? _device;
 
-    private BakedFontSource(string folder, string name, int[] sizes, ITextureLoader loader, ILog log, BakedFontSource? outline)
+    private BakedFontSource(string folder, string name, int[] sizes, ITextureLoader loader, ILog log, BakedFontSource? outline,
+        bool silhouettes = false)
     {
         _folder = folder;
         _name = name;
@@ -36,6 +40,7 @@ public sealed class BakedFontSource : IFontSource
         _loader = loader;
         _log = log;
         _outline = outline;
+        _silhouettes = silhouettes;
     }
 
     public string Description => $"baked font {_name} ({_sizes.Length} sizes, {_sizes[0]}-{_sizes[^1]} px{(_outline is null ? "" : ", with outlines")}) in {_folder}";
@@ -66,7 +71,7 @@ public sealed class BakedFontSource : IFontSource
         BakedFontSource? outline = null;
         if (ladders.TryGetValue(name + OutlineSuffix, out var outlineSizes) && outlineSizes.SequenceEqual(sizes))
         {
-            outline = new BakedFontSource(folder, name + OutlineSuffix, sizes, loader, log, null);
+            outline = new BakedFontSource(folder, name + OutlineSuffix, sizes, loader, log, null, silhouettes: true);
         }
 
         return new BakedFontSource(folder, name, sizes, loader, log, outline);
@@ -165,9 +170,27 @@ public sealed class BakedFontSource : IFontSource
         {
             var texture = _loader.Load(device, Path.Combine(_folder, page));
             _pages.Add(texture);
+            if (_silhouettes)
+            {
+                var pixels = new XnaColor[texture.Width * texture.Height];
+                texture.GetData(pixels);
+                ToWhiteSilhouette(pixels);
+                texture.SetData(pixels);
+            }
+
             _pagesByName[page] = loaded = new TextureWithOffset(texture);
         }
 
         return loaded;
+    }
+
+    /// <summary>Premultiplied pixels become white at their own coverage.</summary>
+    internal static void ToWhiteSilhouette(Span<XnaColor> pixels)
+    {
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            byte a = pixels[i].A;
+            pixels[i] = new XnaColor(a, a, a, a);
+        }
     }
 }

@@ -14,7 +14,10 @@ internal sealed class TextRenderer
         new(-1f, 1f), new(0f, 1f), new(1f, 1f),
     ];
 
+    private const int MaxKeptTexts = 64;
+
     private readonly IFontSource _fonts;
+    private readonly Dictionary<string, string[]> _lines = new(StringComparer.Ordinal);
 
     public TextRenderer(IFontSource fonts) => _fonts = fonts;
 
@@ -32,33 +35,79 @@ internal sealed class TextRenderer
         }
 
         var scale = new Vector2(s);
-        var position = Place(cmd, font.MeasureString(cmd.Text, scale));
-        if (cmd.OutlineWidth > 0f && cmd.OutlineColor.A > 0f)
+        var size = font.MeasureString(cmd.Text, scale);
+        if (cmd.Text.Contains('\n', StringComparison.Ordinal))
         {
-            DrawOutline(batch, cmd, font, position, scale);
+            DrawLines(batch, cmd, font, scale, size);
+            return;
         }
 
-        font.DrawText(batch, cmd.Text, position, Premultiplied.From(cmd.Tint), 0f, Vector2.Zero, scale);
+        DrawLine(batch, cmd, cmd.Text, font, Place(cmd, size), scale);
+    }
+
+    /// <summary>Each line aligned on its own within the bounds; the block as a whole placed like one line.</summary>
+    private void DrawLines(SpriteBatch batch, in DrawCommand cmd, SpriteFontBase font, Vector2 scale, Vector2 blockSize)
+    {
+        var lines = Lines(cmd.Text!);
+        var top = Place(cmd, blockSize).Y;
+        var lineHeight = font.LineHeight * scale.Y;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            if (lines[i].Length == 0)
+            {
+                continue;
+            }
+
+            var width = font.MeasureString(lines[i], scale).X;
+            var position = new Vector2(Place(cmd, new Vector2(width, blockSize.Y)).X, MathF.Round(top + (i * lineHeight)));
+            DrawLine(batch, cmd, lines[i], font, position, scale);
+        }
+    }
+
+    private void DrawLine(SpriteBatch batch, in DrawCommand cmd, string text, SpriteFontBase font, Vector2 position, Vector2 scale)
+    {
+        if (cmd.OutlineWidth > 0f && cmd.OutlineColor.A > 0f)
+        {
+            DrawOutline(batch, cmd, text, font, position, scale);
+        }
+
+        font.DrawText(batch, text, position, Premultiplied.From(cmd.Tint), 0f, Vector2.Zero, scale);
+    }
+
+    /// <summary>A text's lines, split once and kept while the same texts keep coming.</summary>
+    private string[] Lines(string text)
+    {
+        if (!_lines.TryGetValue(text, out var lines))
+        {
+            if (_lines.Count >= MaxKeptTexts)
+            {
+                _lines.Clear();
+            }
+
+            lines = text.Split('\n');
+            _lines[text] = lines;
+        }
+
+        return lines;
     }
 
     /// <summary>
     /// The whole rim goes down before any fill, so no letter's rim covers its neighbour. A baked rim
-    /// keeps its own ink and only takes the outline's alpha.
+    /// atlas is a white silhouette (see <see cref="BakedFontSource"/>), so the outline colour tints it.
     /// </summary>
-    private void DrawOutline(SpriteBatch batch, in DrawCommand cmd, SpriteFontBase font, Vector2 position, Vector2 scale)
+    private void DrawOutline(SpriteBatch batch, in DrawCommand cmd, string text, SpriteFontBase font, Vector2 position, Vector2 scale)
     {
+        var outline = Premultiplied.From(cmd.OutlineColor);
         var baked = _fonts.PickOutline(cmd.FontPixels, out float bakedScale);
         if (baked is not null && bakedScale == scale.X)
         {
-            var ink = Premultiplied.From(Color.White.WithAlpha(cmd.OutlineColor.A));
-            baked.DrawText(batch, cmd.Text, position, ink, 0f, Vector2.Zero, scale);
+            baked.DrawText(batch, text, position, outline, 0f, Vector2.Zero, scale);
             return;
         }
 
-        var outline = Premultiplied.From(cmd.OutlineColor);
         foreach (var direction in OutlineDirections)
         {
-            font.DrawText(batch, cmd.Text, position + direction * cmd.OutlineWidth, outline, 0f, Vector2.Zero, scale);
+            font.DrawText(batch, text, position + direction * cmd.OutlineWidth, outline, 0f, Vector2.Zero, scale);
         }
     }
 

@@ -5,7 +5,7 @@ namespace KeyboardWorkshop.Demo;
 
 /// <summary>
 /// A stand-in for the game that exercises the window: fills, a rotated fill, a clipped fill, a soft-edged
-/// sprite, texts at two sizes with an outline, a button with press feedback and a click sound, a sprite
+/// sprite, texts at two sizes with an outline, right-aligned lines, a coloured rim, a button with press feedback and a click sound, a sprite
 /// and a text at alpha 0 over a plain panel, and an overlay strip on top. Layout is in 1920x1080 design
 /// pixels scaled to the game area. Each click is counted in demo-clicks.txt in the data folder.
 /// </summary>
@@ -19,6 +19,13 @@ internal sealed class DemoEngine : IHostedEngine
     public static readonly Color PlainPanel = new(0.50f, 0.50f, 0.50f);
     public static readonly Color ClippedStrip = new(0.95f, 0.85f, 0.20f);
     public static readonly Color Spinner = new(0.85f, 0.20f, 0.75f);
+    public static readonly Color Rim = new(0.10f, 0.90f, 0.20f);
+
+    /// <summary>Two lines aligned right, each on its own.</summary>
+    public static readonly Rect RightLinesFrame = new(650, 200, 600, 160);
+
+    /// <summary>A white text in a green rim.</summary>
+    public static readonly Rect RimFrame = new(650, 420, 600, 120);
 
     private readonly IAudioOutput _audio;
     private readonly IVibration _vibration;
@@ -111,6 +118,8 @@ internal sealed class DemoEngine : IHostedEngine
         Text(list, "Press me", _button.Bounds, 48, Color.White, TextAlign.Center);
         Text(list, _clicksText, Design(760, 850, 400, 60), 36, Color.White, TextAlign.Top);
         InvisibleOnPlainPanel(list);
+        Text(list, "Short\nA longer line", Design(RightLinesFrame), 48, Color.White, TextAlign.Right);
+        Text(list, "Rim", Design(RimFrame), 72, Color.White, TextAlign.Center, outline: 4, outlineColour: Rim);
         Text(list, _keyText, Design(1300, 200, 500, 60), 32, Color.White, TextAlign.Left);
         if (_offline)
         {
@@ -167,6 +176,8 @@ internal sealed class DemoEngine : IHostedEngine
             _pictures.CaptureWorld(PictureFrame, Path.Combine(_picturesFolder, "demo-" + (++_pictureCount).ToString(CultureInfo.InvariantCulture) + ".png"));
         }
     }
+
+    private Rect Design(Rect r) => Design(r.X, r.Y, r.Width, r.Height);
 
     private Rect Design(float x, float y, float width, float height) =>
         new(x * _scale, y * _scale, width * _scale, height * _scale);
@@ -235,7 +246,8 @@ internal sealed class DemoEngine : IHostedEngine
         Text(list, "Esc quits  |  F11 or Alt+Enter: fullscreen  |  F12: screenshot  |  Space: vibrate", strip, 28, Color.White, TextAlign.Center);
     }
 
-    private void Text(DrawList list, string text, Rect bounds, float designPixels, Color tint, TextAlign align, float outline = 0f)
+    private void Text(DrawList list, string text, Rect bounds, float designPixels, Color tint, TextAlign align, float outline = 0f,
+        Color? outlineColour = null)
     {
         ref var c = ref list.Add();
         c.Kind = DrawKind.Text;
@@ -246,7 +258,7 @@ internal sealed class DemoEngine : IHostedEngine
         c.Align = align;
         if (outline > 0f)
         {
-            c.OutlineColor = Color.Black.WithAlpha(tint.A);
+            c.OutlineColor = (outlineColour ?? Color.Black).WithAlpha(tint.A);
             c.OutlineWidth = MathF.Max(1f, outline * _scale);
         }
     }
