@@ -19,13 +19,14 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
     private readonly DesktopAudioOutput _audio;
     private readonly IFontSource _fonts;
     private readonly string _data;
+    private readonly Microsoft.Xna.Framework.Color[] _pixel = new Microsoft.Xna.Framework.Color[1];
     private IEnumerator<int>? _script;
     private int _wait;
     private long _last;
     private int _width = 1;
     private int _height = 1;
 
-    public WindowRig(int width = 1280, int height = 720)
+    public WindowRig(int width = 1280, int height = 720, Func<GameServices, SceneCatalogue>? catalogue = null, string firstScene = GameScenes.Loading)
     {
         _data = Directory.CreateTempSubdirectory("kw-bench-window-").FullName;
         _log = new ConsoleFileLog(_data, TextWriter.Null);
@@ -41,7 +42,7 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
             AdSdkFactory = loop => new AdMediation(loop, AdSdkSettings.Default, _log.Info),
             AdSdkKey = SdkKey.FromText(new string('b', SdkKey.RequiredLength)),
         };
-        Engine = new GameEngine(GameScenes.Create(_services), new EngineServices
+        Engine = new GameEngine((catalogue ?? GameScenes.Create)(_services), new EngineServices
         {
             Log = _log,
             Prefs = new FilePreferenceStore(_data, _log),
@@ -52,7 +53,7 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
         Engine.Prefs.SetInt(StoredKeys.Consent, 1);
         Window = new DesktopWindow(this, new DesktopWindowOptions { Width = width, Height = height, FixedStep = true },
             _fonts, textures, vibration, _log, pictures);
-        Engine.StartScene(GameScenes.Loading);
+        Engine.StartScene(firstScene);
     }
 
     public GameEngine Engine { get; }
@@ -70,6 +71,17 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
 
     /// <summary>Called at the start of every frame with the previous frame's length.</summary>
     public Action<WindowRig>? EachFrame { get; set; }
+
+    /// <summary>While set, the game neither runs nor draws (the window still clears and presents).</summary>
+    public bool GameOff { get; set; }
+
+    /// <summary>Each frame starts by reading one pixel back, so the previous frame's drawing is finished when it is timed.</summary>
+    public bool FinishGpu { get; set; }
+
+    public IFontSource Fonts => _fonts;
+
+    /// <summary>Called with each frame's list once the game and the SDK have added to it.</summary>
+    public Action<DrawList>? AfterCollect { get; set; }
 
     public string Scene => Engine.ActiveSceneName;
 
@@ -112,11 +124,21 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
 
     public void RunFrame(double realDeltaSeconds)
     {
+        if (FinishGpu)
+        {
+            Window.GraphicsDevice.GetBackBufferData(new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), _pixel, 0, 1);
+        }
+
         var now = Stopwatch.GetTimestamp();
         LastFrameMs = _last == 0 ? 0 : (now - _last) * 1000.0 / Stopwatch.Frequency;
         _last = now;
         EachFrame?.Invoke(this);
         Advance();
+        if (GameOff)
+        {
+            return;
+        }
+
         var ads = Sdk;
         ads?.Update(realDeltaSeconds);
         if (ads is null || !ads.IsShowingFullScreen)
@@ -127,8 +149,15 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
 
     public void CollectDraw(DrawList list)
     {
+        if (GameOff)
+        {
+            list.Clear();
+            return;
+        }
+
         Engine.CollectDraw(list);
         Sdk?.Draw(list, _width, _height, CanvasScale);
+        AfterCollect?.Invoke(list);
     }
 
     public void Shutdown() => Engine.Shutdown();

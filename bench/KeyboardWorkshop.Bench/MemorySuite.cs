@@ -1,0 +1,150 @@
+using System.Globalization;
+using KeyboardWorkshop.Game.Scenes;
+
+namespace KeyboardWorkshop.Bench;
+
+/// <summary>
+/// Memory in the real window (run under Xvfb) at a fixed 1/60 s step: a whole board of 99 keys from the
+/// menu's Play to the pin put away, then 50 round trips menu, selection, workshop and home. Reports the
+/// peak working set, and the growth of the working set, the managed heap, the textures and the sound
+/// voices from the end of the first round trip to the end of the last, each taken on the menu after a
+/// full collection.
+/// </summary>
+public sealed class MemorySuite : ISuite
+{
+    private const string Content = "Canvas/ChoicePanelHolder/grid/Choices/Viewport/Content/";
+    private const string Options = "Canvas/OptionRow/Option ";
+
+    public string Name => "memory";
+
+    public string Description => "peak working set over a board and 50 round trips in the window, and growth (under Xvfb); [keys] [trips]";
+
+    public int Run(IReadOnlyList<string> args, TextWriter output)
+    {
+        var keys = args.Count > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 99;
+        var trips = args.Count > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 50;
+        var peak = 0L;
+        var marks = new List<Mark>();
+        using (var rig = new WindowRig())
+        {
+            rig.EachFrame = r =>
+            {
+                if (r.Engine.Time.FrameCount % 30 == 0)
+                {
+                    peak = Math.Max(peak, Environment.WorkingSet);
+                }
+            };
+            rig.Run(Script(rig, keys, trips, marks));
+        }
+
+        if (marks.Count < 2)
+        {
+            output.WriteLine("memory: the run ended before its second mark");
+            return 1;
+        }
+
+        var first = marks[0];
+        var last = marks[^1];
+        peak = Math.Max(peak, Environment.WorkingSet);
+        output.WriteLine(FormattableString.Invariant($"memory.peak_mb: {peak / 1048576.0:0.0}"));
+        output.WriteLine(FormattableString.Invariant($"memory.growth_pct: {Growth(first.WorkingSet, last.WorkingSet):0.0}"));
+        output.WriteLine(FormattableString.Invariant($"memory.working_set_mb: {first.WorkingSet / 1048576.0:0.0} -> {last.WorkingSet / 1048576.0:0.0}"));
+        output.WriteLine(FormattableString.Invariant($"memory.managed_mb: {first.Managed / 1048576.0:0.0} -> {last.Managed / 1048576.0:0.0}"));
+        output.WriteLine(FormattableString.Invariant($"memory.textures: {first.Textures} -> {last.Textures}"));
+        output.WriteLine(FormattableString.Invariant($"memory.voices: {first.Voices} -> {last.Voices}"));
+        output.WriteLine(FormattableString.Invariant($"memory.round_trips: {marks.Count}"));
+        return 0;
+    }
+
+    private static double Growth(long first, long last) => first == 0 ? 0 : (last - first) * 100.0 / first;
+
+    private static IEnumerable<int> Script(WindowRig rig, int keys, int trips, List<Mark> marks)
+    {
+        foreach (var wait in StartupSuite.Until(rig, () => rig.Scene == GameScenes.MainMenu))
+        {
+            yield return wait;
+        }
+
+        yield return 210;
+        rig.Press("PlayButton");
+        foreach (var wait in StartupSuite.Into(rig, GameScenes.Selection))
+        {
+            yield return wait;
+        }
+
+        yield return 30;
+        rig.Press("Design0");
+        foreach (var wait in StartupSuite.Into(rig, GameScenes.GamePlay))
+        {
+            yield return wait;
+        }
+
+        yield return 60;
+        for (var key = 0; key < keys; key++)
+        {
+            rig.Press("pin");
+            yield return 636;
+            foreach (var wait in Choose(rig, "Spray", "Spray Grid/Spray " + (key % 2 == 0 ? "rainbow" : "blue")))
+            {
+                yield return wait;
+            }
+
+            foreach (var wait in Choose(rig, "Texture", "Texture Grid/Texture " + (key % 5).ToString(CultureInfo.InvariantCulture)))
+            {
+                yield return wait;
+            }
+
+            foreach (var wait in Choose(rig, "Colour", "Texture Colour Grid/Texture colour pink"))
+            {
+                yield return wait;
+            }
+
+            foreach (var wait in Choose(rig, "Sticker", "Sticker Grid/Sticker " + (key % 5).ToString(CultureInfo.InvariantCulture)))
+            {
+                yield return wait;
+            }
+
+            yield return 54;
+            rig.Press("Canvas/TickHolder/tick");
+            yield return 306;
+        }
+
+        yield return 600;
+        rig.Press(SettingsPanelData.SettingsButtonName);
+        yield return 30;
+        rig.Press("HomeButton");
+        foreach (var wait in StartupSuite.Into(rig, GameScenes.MainMenu))
+        {
+            yield return wait;
+        }
+
+        for (var trip = 0; trip < trips; trip++)
+        {
+            foreach (var wait in StartupSuite.RoundTrips(rig, 1))
+            {
+                yield return wait;
+            }
+
+            marks.Add(Mark.Take(rig));
+        }
+    }
+
+    private static IEnumerable<int> Choose(WindowRig rig, string option, string choice)
+    {
+        rig.Press(Options + option);
+        yield return 18;
+        rig.Press(Content + choice);
+        yield return 18;
+    }
+
+    private readonly record struct Mark(long WorkingSet, long Managed, int Textures, int Voices)
+    {
+        public static Mark Take(WindowRig rig)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            return new Mark(Environment.WorkingSet, GC.GetTotalMemory(false), rig.Window.TexturesLoaded, rig.Audio.VoiceCount);
+        }
+    }
+}
