@@ -53,8 +53,17 @@ internal sealed partial class GameUnderTest : IDisposable
     /// </summary>
     public static GameUnderTest Start(string root, string? pulseSink, params string[] extra)
     {
-        string dataDir = DataDir(root);
         string portFile = Path.Combine(root, "automation.json");
+        return Launch(root, pulseSink, portFile, ["--fixed-step", "--automation", portFile, .. extra]);
+    }
+
+    /// <summary>The game without its automation port, as a player starts it.</summary>
+    public static GameUnderTest StartPlain(string root, params string[] extra) =>
+        Launch(root, pulseSink: null, Path.Combine(root, "automation.json"), ["--fixed-step", .. extra]);
+
+    private static GameUnderTest Launch(string root, string? pulseSink, string portFile, string[] args)
+    {
+        string dataDir = DataDir(root);
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -63,7 +72,7 @@ internal sealed partial class GameUnderTest : IDisposable
             WorkingDirectory = RepositoryRoot(),
         };
         info.ArgumentList.Add(ProgramPath());
-        foreach (var arg in new[] { "--data-dir", dataDir, "--fixed-step", "--automation", portFile, "--size", $"{Width}x{Height}" }.Concat(extra))
+        foreach (var arg in new[] { "--data-dir", dataDir, "--size", $"{Width}x{Height}" }.Concat(args))
         {
             info.ArgumentList.Add(arg);
         }

@@ -49,6 +49,7 @@ public sealed class PlayThroughTests
                 MenuToWorkshop(game);
                 int kept = DecorateOneKey(game, recorder);
                 SavePicture(game);
+                BackThroughAnInterstitial(game);
                 HomeAndExit(game);
                 return kept;
             });
@@ -300,6 +301,20 @@ public sealed class PlayThroughTests
         var image = new Picture(picture);
         Assert.True(image.Width >= 200 && image.Height >= 100, $"The picture is {image.Width}x{image.Height}.");
         ReadmePictures.Keep("12-saved-picture", picture);
+    }
+
+    /// <summary>
+    /// Out to the selection and in again: the third step forward of the run, on which the pacing rule
+    /// asks the loading screen for an interstitial; its close button is pressed where the SDK draws it.
+    /// </summary>
+    private void BackThroughAnInterstitial(GameUnderTest game)
+    {
+        game.Press("Canvas/ExitButtonHolder/ExitButton");
+        game.ReachScene(Selection, KeepInterstitial);
+        game.Press(PathOf(game, "Design0"));
+        bool shown = game.ReachScene(Workshop, KeepInterstitial);
+        Assert.True(shown, "No interstitial came on the third step forward, with the network reachable.");
+        game.WaitSettled("pin");
     }
 
     private void HomeAndExit(GameUnderTest game)
