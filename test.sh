@@ -48,3 +48,56 @@ if [ -n "${DISPLAY:-}${WAYLAND_DISPLAY:-}" ]; then
 else
   LIBGL_ALWAYS_SOFTWARE=1 xvfb-run -a -s "-screen 0 1920x1080x24" "${window_tests[@]}"
 fi
+
+echo "== end-to-end tests"
+# The real program played from its first launch: found through its automation port, pressed with real
+# X clicks (xdotool) on a screen of its own (xvfb-run -a, even when a display is there), its sound
+# played into a PulseAudio null sink that the tests record (parec).
+missing=""
+for tool in pulseaudio:pulseaudio parec:pulseaudio-utils pactl:pulseaudio-utils; do
+  command -v "${tool%%:*}" >/dev/null 2>&1 || case " $missing " in *" ${tool#*:} "*) ;; *) missing="$missing ${tool#*:}" ;; esac
+done
+if [ -n "$missing" ]; then
+  if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
+    echo "installing:$missing"
+    (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq $missing) >/dev/null 2>&1 \
+      || { echo "test.sh: could not install:$missing - the end-to-end tests cannot run" >&2; exit 1; }
+  else
+    echo "test.sh: the end-to-end tests need:$missing - install them (as root: apt-get install -y$missing) and run again" >&2
+    exit 1
+  fi
+fi
+e2e_run=$(mktemp -d)
+(
+  export XDG_RUNTIME_DIR="$e2e_run"
+  if pulseaudio -D --exit-idle-time=-1 -n --load="module-null-sink sink_name=kw_e2e" \
+       --load="module-native-protocol-unix" >"$e2e_run/pulseaudio.log" 2>&1; then
+    for _ in $(seq 50); do pactl info >/dev/null 2>&1 && break; sleep 0.1; done
+    export KW_E2E_PULSE_SINK=kw_e2e
+  else
+    echo "test.sh: PulseAudio did not start - the end-to-end tests run without their sound checks" >&2
+  fi
+  set +e
+  LIBGL_ALWAYS_SOFTWARE=1 xvfb-run -a -s "-screen 0 1280x720x24" \
+    dotnet test tests/EndToEnd.Tests -c Release --no-build --filter "Category=EndToEnd"
+  code=$?
+  [ -n "${KW_E2E_PULSE_SINK:-}" ] && pulseaudio -k 2>/dev/null
+  exit $code
+)
+rm -rf "$e2e_run"
+
+echo "== release smoke test"
+# The linux-x64 package as a player unpacks it: started from its own folder, outside the checkout, so
+# that it finds assets/ beside the program.
+tools/release.sh linux-x64
+smoke=$(mktemp -d)
+tar -C "$smoke" -xzf artifacts/release/KeyboardWorkshop-linux-x64.tar.gz
+(
+  cd "$smoke/KeyboardWorkshop-linux-x64"
+  LIBGL_ALWAYS_SOFTWARE=1 ALSOFT_DRIVERS=null xvfb-run -a -s "-screen 0 1280x720x24" \
+    ./KeyboardWorkshop --frames 60 --fixed-step --data-dir "$smoke/data" --screenshot "$smoke/shot.png"
+) || { echo "test.sh: the linux-x64 package did not run (exit code $?)" >&2; exit 1; }
+[ -s "$smoke/shot.png" ] || { echo "test.sh: the linux-x64 package wrote no screenshot" >&2; exit 1; }
+grep -q "no assets/ folder\|no file '" "$smoke/data/keyboard-workshop.log" \
+  && { echo "test.sh: the linux-x64 package misses assets:" >&2; grep "no file\|no assets" "$smoke/data/keyboard-workshop.log" | head -5 >&2; exit 1; }
+rm -rf "$smoke"
