@@ -12,8 +12,9 @@ internal static class PortFile
     public static void Write(string path, int port, string token)
     {
         string text = "{\"port\":" + port.ToString(CultureInfo.InvariantCulture) + ",\"token\":\"" + token + "\"}\n";
-        string temporary = path + ".part";
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        // A new name each time, created only if absent: a link planted beside PORTFILE is never followed.
+        string temporary = path + "." + Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8)) + ".part";
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
         {
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
@@ -22,12 +23,6 @@ internal static class PortFile
         using (var file = new FileStream(temporary, options))
         {
             file.Write(Encoding.UTF8.GetBytes(text));
-        }
-
-        if (!OperatingSystem.IsWindows())
-        {
-            // A .part left by an earlier run keeps its old mode; Create does not change it.
-            File.SetUnixFileMode(temporary, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         }
 
         File.Move(temporary, path, overwrite: true);
