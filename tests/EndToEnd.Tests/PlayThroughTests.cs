@@ -88,7 +88,7 @@ public sealed class PlayThroughTests
         _ = game.Player;
         if (a.Scene() == "LoadingScene")
         {
-            game.Automation.Frames(20);
+            game.Automation.Frames(60);
             ReadmePictures.Keep("01-loading", game.Screenshot());
         }
 
