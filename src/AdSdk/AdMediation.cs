@@ -134,8 +134,18 @@ public sealed class AdMediation
 
     public bool IsMediationDebuggerOpen => _sdk.Stage.DebuggerOpen;
 
-    /// <summary>Pictures for the house ads; fills and text stand in for anything missing.</summary>
-    public void SetArt(AdArt art) => _art = art ?? AdArt.None;
+    /// <summary>The made-up games the house ads promote, for a host that has pictures of them.</summary>
+    public static IReadOnlyList<PromotedGame> PromotedGames => HouseAdCatalogue.Games;
+
+    /// <summary>
+    /// Pictures for the house ads; fills and text stand in for anything missing. Set before the first
+    /// loads: with a clip, rewarded videos loaded from then on promote the clip's game.
+    /// </summary>
+    public void SetArt(AdArt art)
+    {
+        _art = art ?? AdArt.None;
+        _sdk.RewardedGame = _art.VideoFrames.Count > 0 ? HouseAdCatalogue.Find(_art.VideoGame) : null;
+    }
 
     /// <summary>Advances the SDK's clock by the frame's wall time; runs load answers, countdowns and videos.</summary>
     public void Update(double wallDeltaSeconds)

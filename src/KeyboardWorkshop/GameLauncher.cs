@@ -73,6 +73,7 @@ internal static class GameLauncher
         services = new GameServices
         {
             AdSdkFactory = loop => new AdMediation(loop, options.AdSdkSettings, log.Info),
+            AdSdkCreated = (sdk, engine) => sdk.SetArt(HouseAdArt.Load(engine.Resources, log)),
             AdSdkKey = key.Key,
             AdsTestMode = options.AdsTestMode,
         };

@@ -24,6 +24,9 @@ internal sealed class AdSdkContext
 
     public bool IsInitialized { get; set; }
 
+    /// <summary>The game every rewarded video promotes (the one its clip shows); null for any.</summary>
+    public PromotedGame? RewardedGame { get; set; }
+
     /// <summary>Every unit of every format, in the order first used, for the mediation debugger.</summary>
     public List<AdUnit> Units { get; } = [];
 
@@ -120,6 +123,10 @@ internal sealed class AdSdkContext
     {
         var number = ++_creatives;
         var game = HouseAdCatalogue.Games[Random.Next(HouseAdCatalogue.Games.Length)];
+        if (unit.Format == AdFormat.RewardedVideo && RewardedGame is { } shown)
+        {
+            game = shown;
+        }
         return new AdInfo(unit.Id, unit.Format, NetworkName, $"house-{number}", game.Name, null, 0.0);
     }
 }

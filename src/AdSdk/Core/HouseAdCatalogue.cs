@@ -7,13 +7,27 @@ internal static class HouseAdCatalogue
 {
     public static readonly PromotedGame[] Games =
     [
-        new("Teapot Tumble", "Stack the teapots, spill no tea!", "PLAY FREE",
-            Color.FromBytes(255, 214, 102), Color.FromBytes(232, 93, 4), Color.FromBytes(60, 30, 10)),
-        new("Pixel Pond", "Grow the cosiest pond in town", "DIVE IN",
-            Color.FromBytes(116, 198, 226), Color.FromBytes(18, 97, 160), Color.FromBytes(10, 35, 60)),
-        new("Moss & Marbles", "Roll through 200 mossy gardens", "ROLL NOW",
-            Color.FromBytes(149, 213, 118), Color.FromBytes(45, 122, 52), Color.FromBytes(20, 50, 20)),
-        new("Crayon Castle", "Draw a castle, then defend it", "START DRAWING",
-            Color.FromBytes(239, 154, 197), Color.FromBytes(142, 45, 110), Color.FromBytes(60, 15, 45)),
+        new("Bubble Pop Party", "Pop, match and party!", "PLAY FREE",
+            Color.FromBytes(240, 150, 210), Color.FromBytes(124, 92, 240), Color.FromBytes(58, 26, 84)),
+        new("Jelly Jump", "Bounce higher every day!", "PLAY FREE",
+            Color.FromBytes(130, 222, 150), Color.FromBytes(32, 168, 140), Color.FromBytes(24, 64, 48)),
+        new("Cosmic Cats", "Fly your cat to the stars!", "PLAY FREE",
+            Color.FromBytes(70, 50, 180), Color.FromBytes(245, 150, 50), Color.White),
+        new("Tiny Farm Tales", "Grow the cutest farm!", "PLAY FREE",
+            Color.FromBytes(150, 215, 240), Color.FromBytes(110, 190, 70), Color.FromBytes(40, 60, 24)),
     ];
+
+    /// <summary>The game of that name, or null.</summary>
+    public static PromotedGame? Find(string? name)
+    {
+        foreach (var game in Games)
+        {
+            if (game.Name == name)
+            {
+                return game;
+            }
+        }
+
+        return null;
+    }
 }

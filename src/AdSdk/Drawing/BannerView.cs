@@ -4,7 +4,7 @@ namespace KeyboardWorkshop.AdSdk;
 
 /// <summary>
 /// The banner strip: a cross-promotion that slides from one made-up game to the next, starting with the
-/// game of the loaded ad.
+/// game of the loaded ad. A game with a banner picture shows just that picture.
 /// </summary>
 internal static class BannerView
 {
@@ -29,17 +29,22 @@ internal static class BannerView
             DrawGame(list, r, (1f - slide) * r.Width, unit, time, next, art, r);
         }
 
-        DrawBadge(list, r, unit);
+        if (art.Of(current).Banner is null)
+        {
+            DrawBadge(list, r, unit);
+        }
     }
 
     private static void DrawGame(DrawList list, Rect banner, float offset, float unit, double time, PromotedGame game, AdArt art, Rect clip)
     {
         var r = banner with { X = banner.X + offset };
-        AdPainter.Fill(list, r, game.Background, clip);
-        if (art.BannerFrame is { } frame)
+        if (art.Of(game).Banner is { } picture)
         {
-            AdPainter.Picture(list, frame, r, clip);
+            AdPainter.Picture(list, picture, r, clip);
+            return;
         }
+
+        AdPainter.Fill(list, r, game.Background, clip);
 
         DrawStripes(list, r, unit, time, game, clip);
         DrawIcon(list, r, unit, time, game, art, clip);
@@ -72,7 +77,7 @@ internal static class BannerView
     {
         var size = 70f * unit;
         var icon = new Rect(r.X + (15f * unit), r.Y + (10f * unit), size, size);
-        if (art.IconOf(game) is { } picture)
+        if (art.Of(game).Icon is { } picture)
         {
             AdPainter.Picture(list, picture, icon, clip);
             return;

@@ -7,6 +7,23 @@ internal static class FullScreenPainter
 {
     private static readonly Color CloseFace = new(0.1f, 0.1f, 0.12f, 0.8f);
 
+    /// <summary>
+    /// A full-screen card over the area: the game's interstitial picture (which has its own badge), else
+    /// the drawn card on the game's colour with the badge.
+    /// </summary>
+    public static void Card(DrawList list, Rect area, float s, double time, PromotedGame game, AdArt art)
+    {
+        if (art.Of(game).Interstitial is { } picture)
+        {
+            AdPainter.Picture(list, picture, area);
+            return;
+        }
+
+        AdPainter.Fill(list, area, game.Background);
+        GameCard(list, area, s, time, game, art);
+        Badge(list, s);
+    }
+
     /// <summary>Name, tagline, a little animated scene and the call-to-action button.</summary>
     public static void GameCard(DrawList list, Rect area, float s, double time, PromotedGame game, AdArt art)
     {
@@ -38,7 +55,7 @@ internal static class FullScreenPainter
     /// <summary>A stack of blocks that sways, or the game's icon when art is given.</summary>
     private static void Scene(DrawList list, float centreX, float centreY, float s, double time, PromotedGame game, AdArt art)
     {
-        if (art.IconOf(game) is { } icon)
+        if (art.Of(game).Icon is { } icon)
         {
             var size = 260f * s;
             AdPainter.Picture(list, icon, new Rect(centreX - (size * 0.5f), centreY - (size * 0.5f), size, size));

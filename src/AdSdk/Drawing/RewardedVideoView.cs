@@ -3,8 +3,8 @@ using KeyboardWorkshop.Engine;
 namespace KeyboardWorkshop.AdSdk;
 
 /// <summary>
-/// A rewarded "video": an animated scene with a progress bar and the seconds left to the reward, then
-/// an end card. The × is there from the start; closing before the end forfeits the reward.
+/// A rewarded "video": the clip the host gave (else an animated scene) with a progress bar and the
+/// seconds left to the reward, then an end card. The × is there from the start; closing before the end forfeits the reward.
 /// </summary>
 internal static class RewardedVideoView
 {
@@ -15,14 +15,46 @@ internal static class RewardedVideoView
     {
         var screen = new Rect(0f, 0f, width, height);
         AdPainter.Fill(list, screen, Color.Black);
-        var video = VideoArea(width, height);
-        AdPainter.Fill(list, video, game.Background);
-        if (art.VideoFrame is { } frame)
+        var done = elapsed >= length;
+        var fraction = length <= 0.0 ? 1f : (float)Math.Min(1.0, elapsed / length);
+        var status = done ? Earned : AdTexts.RewardIn(AdTexts.SecondsLeft(length - elapsed));
+        if (art.VideoFrameAt(elapsed) is { } frame)
         {
-            AdPainter.Picture(list, frame, video);
+            DrawClip(list, screen, s, elapsed, done, frame, fraction, status, game, art);
+        }
+        else
+        {
+            DrawScene(list, width, height, s, elapsed, done, fraction, status, game, art);
         }
 
-        var done = elapsed >= length;
+        FullScreenPainter.CloseButton(list, AdLayout.FullScreenClose(width, s), AdTexts.Close);
+    }
+
+    /// <summary>
+    /// The clip over the whole screen, then the game's card. The clip's pictures carry their own badge
+    /// at the top left, so the status follows beside it and the progress runs along the bottom.
+    /// </summary>
+    private static void DrawClip(DrawList list, Rect screen, float s, double elapsed, bool done, Sprite frame, float fraction,
+        string status, PromotedGame game, AdArt art)
+    {
+        if (done)
+        {
+            FullScreenPainter.Card(list, screen, s, elapsed, game, art);
+        }
+        else
+        {
+            AdPainter.Picture(list, frame, screen);
+        }
+
+        Progress(list, new Rect(screen.X, screen.YMax - (10f * s), screen.Width, 10f * s), fraction, game);
+        AdPainter.Text(list, status, new Rect(160f * s, 28f * s, screen.Width * 0.5f, 64f * s), 36f * s, TextAlign.Left, Color.White);
+    }
+
+    private static void DrawScene(DrawList list, int width, int height, float s, double elapsed, bool done, float fraction,
+        string status, PromotedGame game, AdArt art)
+    {
+        var video = VideoArea(width, height);
+        AdPainter.Fill(list, video, game.Background);
         if (done)
         {
             FullScreenPainter.GameCard(list, video, s, elapsed, game, art);
@@ -32,10 +64,8 @@ internal static class RewardedVideoView
             Playing(list, video, s, elapsed, game);
         }
 
-        Progress(list, video, s, length <= 0.0 ? 1f : (float)Math.Min(1.0, elapsed / length), game);
-        var status = done ? Earned : AdTexts.RewardIn(AdTexts.SecondsLeft(length - elapsed));
+        Progress(list, new Rect(video.X, video.YMax, video.Width, 10f * s), fraction, game);
         AdPainter.Text(list, status, new Rect(24f * s, 24f * s, width * 0.6f, 64f * s), 36f * s, TextAlign.Left, Color.White);
-        FullScreenPainter.CloseButton(list, AdLayout.FullScreenClose(width, s), AdTexts.Close);
     }
 
     private static Rect VideoArea(int width, int height)
@@ -61,9 +91,8 @@ internal static class RewardedVideoView
         AdPainter.Text(list, Watch, new Rect(video.X, video.Y + (video.Height * 0.18f) + (90f * s), video.Width, 44f * s), 28f * s, TextAlign.Center, game.Ink.WithAlpha(0.8f));
     }
 
-    private static void Progress(DrawList list, Rect video, float s, float fraction, PromotedGame game)
+    private static void Progress(DrawList list, Rect bar, float fraction, PromotedGame game)
     {
-        var bar = new Rect(video.X, video.YMax, video.Width, 10f * s);
         AdPainter.Fill(list, bar, new Color(1f, 1f, 1f, 0.25f));
         AdPainter.Fill(list, bar with { Width = bar.Width * fraction }, game.Accent);
     }

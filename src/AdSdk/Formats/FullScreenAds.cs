@@ -115,18 +115,7 @@ public abstract class FullScreenAds : IFullScreenOwner
     {
     }
 
-    internal static PromotedGame GameOf(AdInfo ad)
-    {
-        foreach (var game in HouseAdCatalogue.Games)
-        {
-            if (game.Name == ad.PromotedGame)
-            {
-                return game;
-            }
-        }
-
-        return HouseAdCatalogue.Games[0];
-    }
+    internal static PromotedGame GameOf(AdInfo ad) => HouseAdCatalogue.Find(ad.PromotedGame) ?? HouseAdCatalogue.Games[0];
 
     // Each handler list is read when the event is delivered, not when it is posted.
     private protected void Deliver(Action work) => Sdk.Events.Post(work);

@@ -21,6 +21,9 @@ public sealed class GameServices
     /// </summary>
     public Func<IMainLoopQueue, AdMediation>? AdSdkFactory { get; init; }
 
+    /// <summary>Runs once on the SDK just made, with its engine: the host gives it its ad pictures here.</summary>
+    public Action<AdMediation, GameEngine>? AdSdkCreated { get; init; }
+
     /// <summary>The SDK key, from the environment or a settings file, never from the code.</summary>
     public SdkKey AdSdkKey { get; init; } = SdkKey.None;
 
@@ -37,6 +40,7 @@ public sealed class GameServices
         if (_adSdk is null && AdSdkFactory is not null)
         {
             _adSdk = AdSdkFactory(engine.MainLoop);
+            AdSdkCreated?.Invoke(_adSdk, engine);
         }
 
         return _adSdk;
