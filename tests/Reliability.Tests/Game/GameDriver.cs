@@ -1,0 +1,282 @@
+using System.Numerics;
+using System.Reflection;
+using KeyboardWorkshop.AdSdk;
+using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Game;
+using KeyboardWorkshop.Game.Scenes;
+
+namespace KeyboardWorkshop.Reliability.Tests.Game;
+
+/// <summary>
+/// The real game headless, driven as the window drives it: the SDK's clock runs every frame and no game
+/// frame runs while a full-screen ad covers the window; the SDK takes the pointer first (its close
+/// buttons, the banner) and Esc over an ad presses its close button. A quit (the exit pop-up's yes)
+/// starts the game again on the same data folder, as a player starting it anew.
+/// </summary>
+internal sealed class GameDriver : IDisposable
+{
+    public const double Step = 1.0 / 60.0;
+
+    /// <summary>A well-formed key that is nobody's.</summary>
+    public static readonly SdkKey Key = SdkKey.FromText(new string('t', SdkKey.RequiredLength));
+
+    /// <summary>An SDK that reaches a loaded ad within a few frames.</summary>
+    public static readonly AdSdkSettings Fast = new()
+    {
+        MinLoadLatencySeconds = 0.05,
+        MaxLoadLatencySeconds = 0.2,
+        InitializationSeconds = 0.05,
+        MinFailureLatencySeconds = 0.05,
+        InterstitialCloseCountdownSeconds = 0.1,
+        RewardedVideoSeconds = 0.3,
+        BannerRefreshSeconds = 2.0,
+    };
+
+    private readonly TempFolder folder = new();
+    private readonly AdSdkSettings settings;
+    private readonly List<string> earlierLog = [];
+    private bool network = true;
+
+    public GameDriver(AdSdkSettings? settings = null, bool firstLaunch = false, int width = 1920, int height = 1080)
+    {
+        this.settings = settings ?? Fast;
+        Width = width;
+        Height = height;
+        Start();
+        if (!firstLaunch)
+        {
+            // The privacy pop-up, which holds the menu until it is confirmed, stays away.
+            Host.Prefs.SetInt(StoredKeys.Consent, 1);
+        }
+    }
+
+    public static Assembly GameAssembly => typeof(GameManager).Assembly;
+
+    public HeadlessHost Host { get; private set; } = null!;
+
+    public GameServices Services { get; private set; } = null!;
+
+    public TestPlatform Platform { get; private set; } = null!;
+
+    public AdMediation? Sdk => Services.AdSdk;
+
+    public GameEngine Engine => Host.Engine;
+
+    public string Scene => Engine.ActiveSceneName;
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>Starts of the game so far (the first included).</summary>
+    public int Starts { get; private set; }
+
+    /// <summary>Lines the SDK wrote since the game started, over every start.</summary>
+    public List<string> SdkLog { get; } = [];
+
+    /// <summary>Called with each new SDK once the game made it (after a restart too).</summary>
+    public Action<AdMediation>? SdkMade { get; set; }
+
+    /// <summary>The device's network; it stays as set across a restart.</summary>
+    public bool NetworkReachable
+    {
+        get => network;
+        set
+        {
+            network = value;
+            Platform.Network.IsReachable = value;
+        }
+    }
+
+    private float CanvasScale => MathF.Min(Width / 1920f, Height / 1080f);
+
+    /// <summary>Every error line of every start, and the SDK's notices of failed handlers.</summary>
+    public IEnumerable<string> ErrorLines() =>
+        earlierLog.Concat(CurrentErrors()).Concat(SdkLog.Where(l => l.Contains("handler failed", StringComparison.Ordinal)));
+
+    public void Frame()
+    {
+        var sdk = Sdk;
+        sdk?.Update(Step);
+        if (sdk is null || !sdk.IsShowingFullScreen)
+        {
+            Host.Step();
+        }
+
+        if (Engine.QuitRequested)
+        {
+            Restart();
+        }
+    }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Frame();
+        }
+    }
+
+    public void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / Step));
+
+    public void Resize(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        Engine.SetScreenSize(width, height);
+    }
+
+    public void Pointer(PointerEventKind kind, Vector2 at)
+    {
+        var e = new PointerEvent(kind, at.X, at.Y);
+        if (Sdk is { } sdk && sdk.HandlePointer(e, Width, Height, CanvasScale))
+        {
+            return;
+        }
+
+        Engine.PushPointer(e);
+    }
+
+    /// <summary>A click at a screen point (pixels, origin bottom left), then one frame.</summary>
+    public void PressAt(Vector2 at)
+    {
+        Pointer(PointerEventKind.Move, at);
+        Pointer(PointerEventKind.Down, at);
+        Pointer(PointerEventKind.Up, at);
+        Frame();
+    }
+
+    public void Press(SceneObject control) => PressAt(Engine.ScreenPointOf(control));
+
+    /// <summary>Down at one point, a frame, moved to the other, a frame, up there, a frame.</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        Pointer(PointerEventKind.Move, from);
+        Pointer(PointerEventKind.Down, from);
+        Frame();
+        Pointer(PointerEventKind.Move, Vector2.Lerp(from, to, 0.5f));
+        Pointer(PointerEventKind.Move, to);
+        Frame();
+        Pointer(PointerEventKind.Up, to);
+        Frame();
+    }
+
+    public void Escape()
+    {
+        if (Sdk is { IsShowingFullScreen: true } sdk)
+        {
+            sdk.PressClose();
+        }
+        else
+        {
+            Engine.PushKey(GameKey.Back);
+        }
+
+        Frame();
+    }
+
+    /// <summary>True while the SDK covers the window (a full-screen ad, an expanded banner, its debugger).</summary>
+    public bool AdCovers => Sdk is { IsShowingFullScreen: true };
+
+    /// <summary>The close button of the ad covering the window, in pointer coordinates (origin bottom left).</summary>
+    public Vector2? AdCloseButton()
+    {
+        if (Sdk?.FullScreenCloseButtonRect(Width, Height, CanvasScale) is not { } r)
+        {
+            return null;
+        }
+
+        return new Vector2(r.X + (r.Width / 2f), Height - (r.Y + (r.Height / 2f)));
+    }
+
+    /// <summary>The buttons a player can press now: interactable, shown, drawn, their centre on the screen.</summary>
+    public List<UIButton> PressableButtons()
+    {
+        var all = new List<UIButton>();
+        Engine.FindAll(all);
+        all.RemoveAll(b => !b.AcceptsInput || !OnScreen(b.Object) || !Drawn(b));
+        all.Sort((a, b) => string.CompareOrdinal(a.Object.Path, b.Object.Path));
+        return all;
+    }
+
+    public List<UISlider> PressableSliders()
+    {
+        var all = new List<UISlider>();
+        Engine.FindAll(all);
+        all.RemoveAll(s => !s.AcceptsInput || !OnScreen(s.Object));
+        all.Sort((a, b) => string.CompareOrdinal(a.Object.Path, b.Object.Path));
+        return all;
+    }
+
+    /// <summary>Shown objects with a tap collider whose centre is on the screen (the pin, the mascot).</summary>
+    public List<TapCollider> TappableObjects()
+    {
+        var all = new List<TapCollider>();
+        Engine.FindAll(all);
+        all.RemoveAll(c => !c.IsActiveAndEnabled || !OnScreen(c.Object));
+        all.Sort((a, b) => string.CompareOrdinal(a.Object.Path, b.Object.Path));
+        return all;
+    }
+
+    /// <summary>The coins as the store and the wallet on screen hold them.</summary>
+    public (int Stored, int? Wallet) Coins()
+    {
+        var stored = Host.Prefs.GetInt(StoredKeys.CurrentCoinAmount);
+        var wallet = CoinCollectionSystem.instance is { } w && !w.Object.IsDestroyed ? w.CurrentCoin : (int?)null;
+        return (stored, wallet);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        folder.Dispose();
+    }
+
+    private bool OnScreen(SceneObject o)
+    {
+        var p = Engine.ScreenPointOf(o);
+        return p.X >= 0f && p.Y >= 0f && p.X < Width && p.Y < Height;
+    }
+
+    // A button whose image has faded out (the menu's buttons while they fade in or out) shows nothing to press.
+    private static bool Drawn(UIButton b)
+    {
+        var image = b.TargetImage ?? b.Object.GetComponent<UIImage>();
+        return image is null || (image.Enabled && image.Color.A > 0.05f);
+    }
+
+    private IEnumerable<string> CurrentErrors() =>
+        Host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+
+    private void Restart()
+    {
+        earlierLog.AddRange(CurrentErrors());
+        Host.Dispose();
+        Start();
+    }
+
+    private void Start()
+    {
+        Platform = new TestPlatform { Network = { IsReachable = network } };
+        Services = new GameServices
+        {
+            AdSdkFactory = loop =>
+            {
+                var sdk = new AdMediation(loop, settings, SdkLog.Add);
+                SdkMade?.Invoke(sdk);
+                return sdk;
+            },
+            AdSdkKey = Key,
+            AdsTestMode = false,
+        };
+        Host = new HeadlessHost(GameScenes.Create(Services), GameScenes.Loading, new HeadlessOptions
+        {
+            DataFolder = folder.Path,
+            Platform = Platform,
+            ScreenWidth = Width,
+            ScreenHeight = Height,
+            ResetAssemblies = [GameAssembly],
+        });
+        Starts++;
+    }
+}
