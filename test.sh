@@ -78,7 +78,7 @@ e2e_run=$(mktemp -d)
     echo "test.sh: PulseAudio did not start - the end-to-end tests run without their sound checks" >&2
   fi
   set +e
-  LIBGL_ALWAYS_SOFTWARE=1 xvfb-run -a -s "-screen 0 1280x720x24" \
+  KW_E2E=1 LIBGL_ALWAYS_SOFTWARE=1 xvfb-run -a -s "-screen 0 1280x720x24" \
     dotnet test tests/EndToEnd.Tests -c Release --no-build --filter "Category=EndToEnd"
   code=$?
   [ -n "${KW_E2E_PULSE_SINK:-}" ] && pulseaudio -k 2>/dev/null

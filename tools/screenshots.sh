@@ -8,7 +8,7 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 dotnet build tests/EndToEnd.Tests -c Release -nologo -v quiet
 shots=$(mktemp -d)
 trap 'rm -rf "$shots"' EXIT
-KW_SCREENSHOTS_DIR="$shots" LIBGL_ALWAYS_SOFTWARE=1 xvfb-run -a -s "-screen 0 1280x720x24" \
+KW_E2E=1 KW_SCREENSHOTS_DIR="$shots" LIBGL_ALWAYS_SOFTWARE=1 xvfb-run -a -s "-screen 0 1280x720x24" \
   dotnet test tests/EndToEnd.Tests -c Release --no-build --filter "FullyQualifiedName~PlayThroughTests"
 mkdir -p docs/screenshots
 rm -f docs/screenshots/*.png
