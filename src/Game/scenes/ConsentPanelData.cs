@@ -65,7 +65,7 @@ public static class ConsentPanelData
         UiKit.Text(b, "Title", title, Vector2.Zero, new Vector2(680f, 110f), 64f, header.Object);
         for (var i = 0; i < lines.Length; i++)
         {
-            UiKit.Text(b, "Line" + i, lines[i], new Vector2(0f, 170f - (i * 74f)), new Vector2(1140f, 66f), 44f, body);
+            UiKit.BodyText(b, "Line" + i, lines[i], new Vector2(0f, 170f - (i * 74f)), new Vector2(1140f, 66f), 44f, body);
         }
 
         return body;

@@ -170,8 +170,8 @@ public static class MainMenuSceneData
 
         var panel = UiKit.Panel(b, "Panel", new Vector2(0f, 20f), new Vector2(820f, 520f), holder);
         popUp.ExitPopBg = panel.Object;
-        UiKit.Text(b, "Question", "Leaving the workshop?", new Vector2(0f, 155f), new Vector2(740f, 90f), 64f, panel.Object);
-        UiKit.Text(b, "Hint", "Your coins stay safe.", new Vector2(0f, 85f), new Vector2(740f, 60f), 40f, panel.Object);
+        UiKit.BodyText(b, "Question", "Leaving the workshop?", new Vector2(0f, 155f), new Vector2(740f, 90f), 64f, panel.Object);
+        UiKit.BodyText(b, "Hint", "Your coins stay safe.", new Vector2(0f, 85f), new Vector2(740f, 60f), 40f, panel.Object);
         Answer(b, YesButton, YesArt, "Yes", new Vector2(-150f, -65f), panel.Object, popUp.YesButton);
         Answer(b, NoButton, NoArt, "No", new Vector2(150f, -65f), panel.Object, popUp.NoButton);
         return popUp;
@@ -180,7 +180,7 @@ public static class MainMenuSceneData
     private static void Answer(SceneBuilder b, string name, string art, string label, Vector2 position, SceneObject panel, Action onClick)
     {
         UiKit.Button(b, name, art, position, onClick, size: new Vector2(150f, 150f), parent: panel);
-        UiKit.Text(b, name + "Label", label, position + new Vector2(0f, -100f), new Vector2(200f, 60f), 40f, panel);
+        UiKit.BodyText(b, name + "Label", label, position + new Vector2(0f, -100f), new Vector2(200f, 60f), 40f, panel);
     }
 
     private static SceneObject CornerIcon(SceneBuilder b, string name, string art, Vector2 position, SceneObject? parent = null,

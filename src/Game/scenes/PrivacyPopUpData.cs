@@ -54,7 +54,7 @@ public static class PrivacyPopUpData
         UiKit.Text(b, "Title", "Your privacy", Vector2.Zero, new Vector2(680f, 110f), 68f, header.Object);
         for (var i = 0; i < Lines.Length; i++)
         {
-            UiKit.Text(b, "Line" + i, Lines[i], new Vector2(0f, 170f - (i * 78f)), new Vector2(1160f, 70f), i == 0 ? 52f : 44f, body);
+            UiKit.BodyText(b, "Line" + i, Lines[i], new Vector2(0f, 170f - (i * 78f)), new Vector2(1160f, 70f), i == 0 ? 52f : 44f, body);
         }
 
         UiKit.Button(b, OkButtonName, "ui/button_green.png", new Vector2(0f, -225f), ads.PrivacyPolicyPopUpButtonPressed, "OK",

@@ -128,9 +128,9 @@ public static class SettingsPanelData
         panel.vibrateSprite.AddRange(Sprites(b, VibrationOffArt, VibrationOnArt));
         panel.vibrateButton = RoundButton(b, "VibrationButton", VibrationOnArt, new Vector2(-170f, BottomRowY), RoundButtonSize, body,
             panel.VibrationButtonPressed);
-        UiKit.Text(b, "VibrationLabel", "Vibration", new Vector2(-170f, BottomRowY - 100f), new Vector2(300f, 60f), 40f, body);
+        UiKit.BodyText(b, "VibrationLabel", "Vibration", new Vector2(-170f, BottomRowY - 100f), new Vector2(300f, 60f), 40f, body);
         panel.homeButton = RoundButton(b, "HomeButton", HomeArt, new Vector2(170f, BottomRowY), RoundButtonSize, body, panel.HomeButtonPressed);
-        UiKit.Text(b, "HomeLabel", "Home", new Vector2(170f, BottomRowY - 100f), new Vector2(300f, 60f), 40f, body);
+        UiKit.BodyText(b, "HomeLabel", "Home", new Vector2(170f, BottomRowY - 100f), new Vector2(300f, 60f), 40f, body);
     }
 
     /// <summary>

@@ -10,6 +10,9 @@ public static class KitColors
     /// <summary>The dark outline around every label.</summary>
     public static readonly Color Outline = Color.FromBytes(38, 30, 74);
 
+    /// <summary>Body text on the light panels: the outline's dark ink, so it reads without a rim.</summary>
+    public static readonly Color Ink = Outline;
+
     public static readonly Color Backdrop = new(0.05f, 0.03f, 0.12f, 0.65f);
 
     public static readonly Color ButtonNormal = Color.White;

@@ -62,6 +62,19 @@ public static class UiKit
     }
 
     /// <summary>
+    /// Body text on a light panel: dark ink without an outline (a white label with a rim is for coloured
+    /// headers, buttons and the scenes' backgrounds).
+    /// </summary>
+    public static UIText BodyText(SceneBuilder b, string name, string text, Vector2 position, Vector2 size, float fontSize = 44f,
+        SceneObject? parent = null, Vector2? anchor = null, TextAlign align = TextAlign.Center)
+    {
+        var label = Text(b, name, text, position, size, fontSize, parent, anchor, align);
+        label.Color = KitColors.Ink;
+        label.OutlineWidth = 0f;
+        return label;
+    }
+
+    /// <summary>
     /// A sprite button with hover and press tints, its label (child "Label") and its bound action. With
     /// <paramref name="clickSound"/> the scene's sound manager plays its click first.
     /// </summary>
