@@ -5,7 +5,8 @@ namespace KeyboardWorkshop.Engine.Desktop;
 /// <summary>
 /// GPU copies of the engine's texture assets, loaded the first time one is drawn or ahead of time by
 /// <see cref="Preload"/>. The copy lives in the asset's <see cref="TextureAsset.HostData"/>; a file that
-/// cannot be loaded is reported once and then drawn as nothing.
+/// cannot be loaded is reported once and then drawn as nothing. No load starts once the frame's
+/// <see cref="LoadBudget"/> is spent; that picture is drawn from a later frame.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -15,9 +16,11 @@ public sealed class TextureCache : IDisposable
     private readonly ITextureLoader _loader;
     private readonly ILog _log;
     private readonly List<Texture2D> _loaded = [];
+    private readonly LoadBudget? _budget;
 
-    public TextureCache(GraphicsDevice device, ITextureLoader loader, ILog log)
+    public TextureCache(GraphicsDevice device, ITextureLoader loader, ILog log, LoadBudget? budget = null)
     {
+        _budget = budget;
         _device = device;
         _loader = loader;
         _log = log;
@@ -42,7 +45,12 @@ public sealed class TextureCache : IDisposable
             return texture;
         }
 
-        return asset.HostData == Unloadable ? null : Load(asset);
+        if (asset.HostData == Unloadable)
+        {
+            return null;
+        }
+
+        return _budget is null || _budget.TryStart() ? Load(asset) : null;
     }
 
     public void Dispose()

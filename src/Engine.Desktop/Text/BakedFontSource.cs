@@ -28,6 +28,7 @@ public sealed class BakedFontSource : IFontSource
     private readonly BakedFontSource? _outline;
     private readonly bool _silhouettes;
     private GraphicsDevice? _device;
+    private LoadBudget? _budget;
 
     private BakedFontSource(string folder, string name, int[] sizes, ITextureLoader loader, ILog log, BakedFontSource? outline,
         bool silhouettes = false)
@@ -118,10 +119,24 @@ public sealed class BakedFontSource : IFontSource
         _outline?.Attach(device);
     }
 
+    public void UseLoadBudget(LoadBudget budget) => _budget = budget;
+
     public SpriteFontBase? Pick(float pixels, out float scale)
     {
         int i = FontLadder.Pick(_sizes, pixels, out scale);
-        return _fonts[i] ?? (_failed[i] ? null : Load(i));
+        if (_fonts[i] is { } font)
+        {
+            return font;
+        }
+
+        if (_failed[i] || (_budget is not null && !_budget.TryStart()))
+        {
+            return null;
+        }
+
+        // A size and its rim load together, so a text never shows the drawn stand-in outline for a frame.
+        _outline?.Pick(pixels, out _);
+        return Load(i);
     }
 
     public SpriteFontBase? PickOutline(float pixels, out float scale)

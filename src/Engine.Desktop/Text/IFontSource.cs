@@ -12,6 +12,11 @@ public interface IFontSource : IDisposable
     /// <summary>Called once the graphics device exists, before the first <see cref="Pick"/>.</summary>
     void Attach(GraphicsDevice device);
 
+    /// <summary>Sizes not loaded yet load only while the budget lasts; till then <see cref="Pick"/> gives none.</summary>
+    void UseLoadBudget(LoadBudget budget)
+    {
+    }
+
     /// <summary>
     /// The font for text whose glyphs should be <paramref name="pixels"/> tall on screen, and the scale to
     /// draw it at (at most 1 unless the wanted size is beyond the largest the source has). Null when there

@@ -26,6 +26,7 @@ public sealed class DesktopWindow : Game
     private readonly List<TextureAsset> _preload = [];
     private readonly DesktopPictureService? _pictures;
     private readonly DrawList _pictureList = new();
+    private readonly LoadBudget _loadBudget = new();
     private SdlEventWatch? _watch;
     private TextureCache? _textures;
     private DrawListRenderer? _renderer;
@@ -93,6 +94,15 @@ public sealed class DesktopWindow : Game
     /// <summary>Textures on the GPU so far (they stay for the run).</summary>
     public int TexturesLoaded => _textures?.LoadedCount ?? 0;
 
+    /// <summary>
+    /// Milliseconds a frame drawn to the window may spend starting loads of pictures and font sizes; what is
+    /// left shows a frame or a few later. Screenshots and pictures load everything they draw.
+    /// </summary>
+    public const double LoadBudgetMs = 8;
+
+    /// <summary>Loads left for a later frame so far.</summary>
+    public int LoadsDeferred => _loadBudget.Deferred;
+
     /// <summary>The log line written once the first frame is on screen; start-up is timed by it.</summary>
     public const string FirstFrameLine = "First frame presented";
 
@@ -134,8 +144,9 @@ public sealed class DesktopWindow : Game
 
     protected override void LoadContent()
     {
-        _textures = new TextureCache(GraphicsDevice, _textureLoader, _log);
+        _textures = new TextureCache(GraphicsDevice, _textureLoader, _log, _loadBudget);
         _fonts.Attach(GraphicsDevice);
+        _fonts.UseLoadBudget(_loadBudget);
         _renderer = new DrawListRenderer(GraphicsDevice, _textures, new TextRenderer(_fonts));
         _textures.Preload(_preload);
         _preload.Clear();
@@ -355,7 +366,9 @@ public sealed class DesktopWindow : Game
         device.Clear(XnaColor.Black);
         var target = new XnaRectangle(_area.X + (int)_vibration.OffsetX, _area.Y + (int)_vibration.OffsetY, _area.Width, _area.Height);
         device.Viewport = new Viewport(target);
+        _loadBudget.Begin(LoadBudgetMs);
         _renderer!.Draw(_drawList, target, _options.Background);
+        _loadBudget.End();
         device.Viewport = full;
     }
 

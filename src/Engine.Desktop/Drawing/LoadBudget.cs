@@ -1,0 +1,37 @@
+using System.Diagnostics;
+
+namespace KeyboardWorkshop.Engine.Desktop;
+
+/// <summary>
+/// How long a window frame may spend starting loads of pictures and font sizes. Once it is spent, what is
+/// still missing is left for the next frames (drawn as nothing until then), so a scene that shows many new
+/// pictures at once, under its fade-in, spreads their loading instead of freezing one frame. Outside a
+/// frame (pictures, screenshots) there is no budget and everything asked for loads.
+/// </summary>
+public sealed class LoadBudget
+{
+    private long _end;
+
+    /// <summary>True while a budget is open and used up.</summary>
+    public bool Spent => _end != 0 && Stopwatch.GetTimestamp() > _end;
+
+    /// <summary>Loads asked for but left for a later frame, since the start.</summary>
+    public int Deferred { get; private set; }
+
+    public void Begin(double milliseconds) =>
+        _end = Stopwatch.GetTimestamp() + (long)(milliseconds * Stopwatch.Frequency / 1000.0);
+
+    public void End() => _end = 0;
+
+    /// <summary>False (and counted) when the budget is spent: the caller loads it later.</summary>
+    public bool TryStart()
+    {
+        if (!Spent)
+        {
+            return true;
+        }
+
+        Deferred++;
+        return false;
+    }
+}
