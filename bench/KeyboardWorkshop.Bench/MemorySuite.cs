@@ -51,6 +51,7 @@ public sealed class MemorySuite : ISuite
         output.WriteLine(FormattableString.Invariant($"memory.working_set_mb: {first.WorkingSet / 1048576.0:0.0} -> {last.WorkingSet / 1048576.0:0.0}"));
         output.WriteLine(FormattableString.Invariant($"memory.managed_mb: {first.Managed / 1048576.0:0.0} -> {last.Managed / 1048576.0:0.0}"));
         output.WriteLine(FormattableString.Invariant($"memory.textures: {first.Textures} -> {last.Textures}"));
+        output.WriteLine(FormattableString.Invariant($"memory.game_texture_mb: {first.TextureBytes / 1048576.0:0.0} -> {last.TextureBytes / 1048576.0:0.0}"));
         output.WriteLine(FormattableString.Invariant($"memory.voices: {first.Voices} -> {last.Voices}"));
         output.WriteLine(FormattableString.Invariant($"memory.round_trips: {marks.Count}"));
         return 0;
@@ -137,14 +138,23 @@ public sealed class MemorySuite : ISuite
         yield return 18;
     }
 
-    private readonly record struct Mark(long WorkingSet, long Managed, int Textures, int Voices)
+    private readonly record struct Mark(long WorkingSet, long Managed, int Textures, long TextureBytes, int Voices)
     {
         public static Mark Take(WindowRig rig)
         {
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();
-            return new Mark(Environment.WorkingSet, GC.GetTotalMemory(false), rig.Window.TexturesLoaded, rig.Audio.VoiceCount);
+            var bytes = 0L;
+            foreach (var asset in rig.Engine.Resources.Textures)
+            {
+                if (asset.HostData is Microsoft.Xna.Framework.Graphics.Texture2D texture)
+                {
+                    bytes += 4L * texture.Width * texture.Height;
+                }
+            }
+
+            return new Mark(Environment.WorkingSet, GC.GetTotalMemory(false), rig.Window.TexturesLoaded, bytes, rig.Audio.VoiceCount);
         }
     }
 }

@@ -16,22 +16,27 @@ public sealed class StartupSuite : ISuite
 {
     private const int Starts = 5;
 
+    // KW_BENCH_TRACE=1 names each long frame with the engine's share of it.
+    private static readonly bool Trace = Environment.GetEnvironmentVariable("KW_BENCH_TRACE") is not null;
+
     public string Name => "startup";
 
     public string Description => "first frame of the real program, and the longest frame around a scene change (under Xvfb)";
 
     public int Run(IReadOnlyList<string> args, TextWriter output)
     {
-        var program = ProgramPath();
         var times = new List<double>();
-        for (var i = 0; i < Starts; i++)
+        var starts = args.Count > 0 && args[0] == "--changes-only" ? 0 : Starts;
+        var program = starts > 0 ? ProgramPath() : "";
+        for (var i = 0; i < starts; i++)
         {
             times.Add(FirstFrameMs(program));
         }
 
         times.Sort();
-        output.WriteLine(FormattableString.Invariant($"startup.first_frame_ms: {times[Starts / 2]:0}"));
-        output.WriteLine(FormattableString.Invariant($"startup.first_frame_ms_all: {string.Join(' ', times.Select(t => t.ToString("0", CultureInfo.InvariantCulture)))}"));
+        times.Add(0);
+        output.WriteLine(FormattableString.Invariant($"startup.first_frame_ms: {times[starts / 2]:0}"));
+        output.WriteLine(FormattableString.Invariant($"startup.first_frame_ms_all: {string.Join(' ', times.Take(starts).Select(t => t.ToString("0", CultureInfo.InvariantCulture)))}"));
 
         var changes = new SceneChangeWatch();
         using (var rig = new WindowRig())
@@ -183,13 +188,14 @@ public sealed class StartupSuite : ISuite
         return build.ExitCode == 0 && File.Exists(program) ? program : throw new InvalidOperationException("The program did not build.");
     }
 
-    /// <summary>The longest frame from each scene-load request to a second after the new scene's first frame.</summary>
+    /// <summary>The longest frame from each scene-load request (or the frame that built the scene) to a second after the new scene's first frame.</summary>
     private sealed class SceneChangeWatch
     {
         private const int FramesAfter = 60;
         private string _scene = "";
         private string? _target;
         private int _after = -1;
+        private double _lastUpdate;
 
         public Dictionary<string, double> Longest { get; } = [];
 
@@ -197,24 +203,9 @@ public sealed class StartupSuite : ISuite
 
         public void Observe(WindowRig rig)
         {
+            // The frame just ended; a scene built at its end was drawn in it for the first time.
             var ms = rig.LastFrameMs;
-            if (_target is not null)
-            {
-                Longest[_target] = Math.Max(Longest.GetValueOrDefault(_target), ms);
-            }
-
-            if (_after > 0 && --_after == 0)
-            {
-                _target = null;
-            }
-
-            var pending = rig.Engine.PendingSceneName;
-            if (pending is not null && _target is null)
-            {
-                _target = pending;
-                _after = -1;
-            }
-
+            var loads = rig.Textures.TakeFrameMs();
             if (_scene.Length == 0)
             {
                 // The first scene is start-up's, not a change.
@@ -223,8 +214,30 @@ public sealed class StartupSuite : ISuite
             else if (rig.Scene != _scene)
             {
                 _scene = rig.Scene;
-                _target ??= _scene;
+                _target = _scene;
                 _after = FramesAfter;
+            }
+
+            if (Trace && ms > 33)
+            {
+                Console.Error.WriteLine(FormattableString.Invariant($"trace: {rig.Scene} frame {ms:0.0} ms: engine {_lastUpdate:0.0} ms, pictures loaded {loads:0.0} ms"));
+            }
+
+            _lastUpdate = rig.LastUpdateMs;
+            if (_target is not null)
+            {
+                Longest[_target] = Math.Max(Longest.GetValueOrDefault(_target), ms);
+                if (--_after == 0)
+                {
+                    _target = null;
+                }
+            }
+
+            // A load asked for in the frame just ended is built at the end of the next one.
+            if (rig.Engine.PendingSceneName is { } pending && _target is null)
+            {
+                _target = pending;
+                _after = FramesAfter + 2;
             }
         }
     }

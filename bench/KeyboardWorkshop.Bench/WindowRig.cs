@@ -33,7 +33,7 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
         _audio = new DesktopAudioOutput(_log);
         _audio.Initialise();
         var vibration = new DesktopVibration();
-        var textures = new PngTextureLoader();
+        var textures = Textures;
         var assets = AssetsLocator.Find();
         _fonts = FontSources.Find(Path.Combine(assets, "fonts"), fontName: null, textures, _log);
         var pictures = new DesktopPictureService(_log);
@@ -58,6 +58,9 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
 
     public GameEngine Engine { get; }
 
+    /// <summary>The window's picture loader, timed.</summary>
+    public TimedTextureLoader Textures { get; } = new();
+
     public DesktopWindow Window { get; }
 
     public DesktopAudioOutput Audio => _audio;
@@ -68,6 +71,9 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
 
     /// <summary>Milliseconds of the frame that just ended (from the previous engine frame to this one).</summary>
     public double LastFrameMs { get; private set; }
+
+    /// <summary>Milliseconds of the last engine frame alone (the rest of a frame is drawing and presenting).</summary>
+    public double LastUpdateMs { get; private set; }
 
     /// <summary>Called at the start of every frame with the previous frame's length.</summary>
     public Action<WindowRig>? EachFrame { get; set; }
@@ -143,7 +149,9 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
         ads?.Update(realDeltaSeconds);
         if (ads is null || !ads.IsShowingFullScreen)
         {
+            var start = Stopwatch.GetTimestamp();
             Engine.RunFrame(realDeltaSeconds);
+            LastUpdateMs = (Stopwatch.GetTimestamp() - start) * 1000.0 / Stopwatch.Frequency;
         }
     }
 
