@@ -37,9 +37,11 @@ internal sealed class GameDriver : IDisposable
     private readonly List<string> earlierLog = [];
     private bool network = true;
 
-    public GameDriver(AdSdkSettings? settings = null, bool firstLaunch = false, int width = 1920, int height = 1080)
+    public GameDriver(AdSdkSettings? settings = null, bool firstLaunch = false, int width = 1920, int height = 1080,
+        Action<AdMediation>? sdkMade = null)
     {
         this.settings = settings ?? Fast;
+        SdkMade = sdkMade;
         Width = width;
         Height = height;
         Start();
@@ -117,7 +119,23 @@ internal sealed class GameDriver : IDisposable
         }
     }
 
-    public void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / Step));
+    public void Seconds(double seconds) => Frames((int)Math.Ceiling((seconds / Step) - 1e-6));
+
+    /// <summary>Frames until the condition holds; false when it did not within the seconds.</summary>
+    public bool FramesUntil(Func<bool> condition, double maxSeconds)
+    {
+        for (var frames = (int)Math.Ceiling(maxSeconds / Step); frames > 0; frames--)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Frame();
+        }
+
+        return condition();
+    }
 
     public void Resize(int width, int height)
     {

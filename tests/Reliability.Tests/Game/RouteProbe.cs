@@ -32,6 +32,20 @@ internal static class RouteProbe
         LastPresses = presses;
     }
 
+    public static void ToMenu(GameDriver game)
+    {
+        var presses = 0;
+        Walk(game, toMenu: true, ref presses, new StringBuilder());
+        LastPresses = presses;
+    }
+
+    public static void ToWorkshop(GameDriver game)
+    {
+        var presses = 0;
+        Walk(game, toMenu: false, ref presses, new StringBuilder());
+        LastPresses = presses;
+    }
+
     private static void Walk(GameDriver game, bool toMenu, ref int presses, StringBuilder trail)
     {
         var goal = toMenu ? GameScenes.MainMenu : GameScenes.GamePlay;
