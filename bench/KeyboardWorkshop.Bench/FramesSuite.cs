@@ -80,6 +80,7 @@ public sealed class FramesSuite : ISuite
         ToMenu(s);
         s.Press("PlayButton");
         s.Into(GameScenes.Selection);
+        s.Seconds(0.5);
         s.Press("Design0");
         s.Into(GameScenes.GamePlay);
         s.Seconds(1);
@@ -91,6 +92,7 @@ public sealed class FramesSuite : ISuite
     /// </summary>
     private static void ToInterstitial(GameSession s)
     {
+        s.KeepFullScreenAds = true;
         ToMenu(s);
         for (var step = 0; step < 30; step++)
         {

@@ -61,10 +61,19 @@ internal sealed class GameSession : IDisposable
 
     public string Scene => Engine.ActiveSceneName;
 
+    /// <summary>Full-screen ads stay until something closes them; otherwise each is closed as soon as it shows,
+    /// as a player would, so a flow is never held up by one that the SDK's pacing happened to show.</summary>
+    public bool KeepFullScreenAds { get; set; }
+
     /// <summary>One frame as the window runs it, draw list included.</summary>
     public void Frame()
     {
         var sdk = Sdk;
+        if (sdk is { IsShowingFullScreen: true } && !KeepFullScreenAds)
+        {
+            sdk.PressClose();
+        }
+
         sdk?.Update(Step);
         if (sdk is null || !sdk.IsShowingFullScreen)
         {

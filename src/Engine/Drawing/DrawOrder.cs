@@ -69,8 +69,8 @@ internal sealed class DrawOrder
             Visit(roots[i], null, -1);
         }
 
-        CollectionsMarshal.AsSpan(_entries).Sort(default(EntryComparer));
-        CollectionsMarshal.AsSpan(_colliders).Sort(default(ColliderComparer));
+        CollectionsMarshal.AsSpan(_entries).Sort(ByEntryOrder);
+        CollectionsMarshal.AsSpan(_colliders).Sort(ByColliderOrder);
         _builtVersion = _version;
     }
 
@@ -174,19 +174,14 @@ internal sealed class DrawOrder
 
     internal readonly record struct ColliderEntry(TapCollider Collider, SpriteView? View, int Layer, int Order, int Sequence);
 
-    private readonly struct EntryComparer : IComparer<Entry>
-    {
-        public int Compare(Entry a, Entry b) =>
-            a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer)
-            : a.Order != b.Order ? a.Order.CompareTo(b.Order)
-            : a.Sequence.CompareTo(b.Sequence);
-    }
+    // Made once: a sort by a comparer struct would box it and make a delegate on every rebuild.
+    private static readonly Comparison<Entry> ByEntryOrder = static (a, b) =>
+        a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer)
+        : a.Order != b.Order ? a.Order.CompareTo(b.Order)
+        : a.Sequence.CompareTo(b.Sequence);
 
-    private readonly struct ColliderComparer : IComparer<ColliderEntry>
-    {
-        public int Compare(ColliderEntry a, ColliderEntry b) =>
-            a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer)
-            : a.Order != b.Order ? a.Order.CompareTo(b.Order)
-            : a.Sequence.CompareTo(b.Sequence);
-    }
+    private static readonly Comparison<ColliderEntry> ByColliderOrder = static (a, b) =>
+        a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer)
+        : a.Order != b.Order ? a.Order.CompareTo(b.Order)
+        : a.Sequence.CompareTo(b.Sequence);
 }
