@@ -45,22 +45,36 @@ internal sealed class TextRenderer
         DrawLine(batch, cmd, cmd.Text, font, Place(cmd, size), scale);
     }
 
-    /// <summary>Each line aligned on its own within the bounds; the block as a whole placed like one line.</summary>
+    /// <summary>
+    /// Each line aligned on its own within the bounds; the block as a whole placed like one line. Every
+    /// line's rim goes down before any line's fill, so no rim covers the line above.
+    /// </summary>
     private void DrawLines(SpriteBatch batch, in DrawCommand cmd, SpriteFontBase font, Vector2 scale, Vector2 blockSize)
     {
         var lines = Lines(cmd.Text!);
         var top = Place(cmd, blockSize).Y;
         var lineHeight = font.LineHeight * scale.Y;
-        for (int i = 0; i < lines.Length; i++)
+        var outlined = cmd.OutlineWidth > 0f && cmd.OutlineColor.A > 0f;
+        for (int pass = outlined ? 0 : 1; pass < 2; pass++)
         {
-            if (lines[i].Length == 0)
+            for (int i = 0; i < lines.Length; i++)
             {
-                continue;
-            }
+                if (lines[i].Length == 0)
+                {
+                    continue;
+                }
 
-            var width = font.MeasureString(lines[i], scale).X;
-            var position = new Vector2(Place(cmd, new Vector2(width, blockSize.Y)).X, MathF.Round(top + (i * lineHeight)));
-            DrawLine(batch, cmd, lines[i], font, position, scale);
+                var width = font.MeasureString(lines[i], scale).X;
+                var position = new Vector2(Place(cmd, new Vector2(width, blockSize.Y)).X, MathF.Round(top + (i * lineHeight)));
+                if (pass == 0)
+                {
+                    DrawOutline(batch, cmd, lines[i], font, position, scale);
+                }
+                else
+                {
+                    font.DrawText(batch, lines[i], position, Premultiplied.From(cmd.Tint), 0f, Vector2.Zero, scale);
+                }
+            }
         }
     }
 
