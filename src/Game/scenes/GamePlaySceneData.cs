@@ -30,6 +30,7 @@ public static class GamePlaySceneData
     private const int KeyOrder = 0;
     private const int WearOrder = 1;
     private const int TextureOrder = 2;
+    private const int LegendOrder = 5;
     private const int StickerOrder = 6;
     private const int TextureOverlayOrder = 3;
     private const int StickerOverlayOrder = 7;
@@ -142,7 +143,10 @@ public static class GamePlaySceneData
         }
     }
 
-    /// <summary>A key: its body, then child 0 the wear, child 1 the sticker slot, child 2 the texture slot.</summary>
+    /// <summary>
+    /// A key: its body, then child 0 the wear, child 1 the sticker slot, child 2 the texture slot and child 3
+    /// its legend, printed over the spray, the rainbow and the texture but under the sticker.
+    /// </summary>
     private static SceneObject Key(SceneBuilder b, SceneObject board, KeyInfo info)
     {
         var (x, y) = KeyboardTable.KeyCentre(info);
@@ -153,8 +157,11 @@ public static class GamePlaySceneData
         WorldKit.Sprite(b, "Wear", "keyboard/wear/" + info.Shape + ".png", Vector3.Zero, key, WearOrder);
         WorldKit.Sprite(b, "Sticker", null, Vector3.Zero, key, StickerOrder, scale: StickerScale);
         WorldKit.Sprite(b, "Texture", null, Vector3.Zero, key, TextureOrder);
+        WorldKit.Sprite(b, "Legend", LegendSprite(info), Vector3.Zero, key, LegendOrder);
         return key;
     }
+
+    public static string LegendSprite(KeyInfo info) => "keyboard/legends/" + info.SpriteName + ".png";
 
     private static Color KeyTint(KeyInfo info)
     {

@@ -56,6 +56,32 @@ public sealed class FinishingTests
     }
 
     [Fact]
+    public void AKeyFinishedWithRainbowTextureAndStickerKeepsItsLegendOverTheTextureAndUnderTheSticker()
+    {
+        using var w = Workshop.Open();
+        var key = w.Key(0);
+        var legend = w.View(key.GetChild(3));
+        var sprite = legend.Sprite;
+        w.PullNext();
+        w.Option("Spray");
+        w.Choose("Spray Grid", "Spray rainbow");
+        w.Option("Texture");
+        w.Choose("Texture Grid", "Texture 2");
+        w.Option("Sticker");
+        w.Choose("Sticker Grid", "Sticker 4");
+        w.Click(Workshop.Tick);
+        Assert.Equal(SortingLayers.DragLayer, legend.SortingLayer);
+
+        w.Wait(Workshop.ReturnSeconds);
+
+        Assert.True(key.GetChild(3).ActiveSelf);
+        Assert.Same(sprite, legend.Sprite);
+        Assert.Equal(SortingLayers.Default, legend.SortingLayer);
+        Assert.InRange(legend.SortingOrder, w.View(key.GetChild(2)).SortingOrder + 1, w.View(key.GetChild(1)).SortingOrder - 1);
+        Assert.True(legend.SortingOrder > w.View(key).SortingOrder);
+    }
+
+    [Fact]
     public void AnEarlierKeysTextureColourColoursTheNextKeysTextureAtItsTick()
     {
         using var w = Workshop.Open();

@@ -23,6 +23,7 @@ public sealed class PullingTests
         Assert.InRange(w.SecondsUntil(() => key.Parent == w.Pin, t0, "key held"), 3 - 1e-6, 3 + Slack);
         Assert.Equal(SortingLayers.DragLayer, w.View(key).SortingLayer);
         Assert.All(Children(key), c => Assert.Equal(SortingLayers.DragLayer, w.View(c).SortingLayer));
+        Assert.Equal(SortingLayers.DragLayer, w.View(key.GetChild(3)).SortingLayer);
         Assert.InRange(w.SecondsUntil(() => w.Pin.Transform.Position.Y >= home.Y + 2f - 1e-4f, t0, "key raised"), 5.5 - 1e-6, 5.5 + Slack);
         Assert.InRange(w.SecondsUntil(() => key.Parent is null, t0, "key let go"), 10.5 - 1e-6, 10.5 + Slack);
 
@@ -184,9 +185,22 @@ public sealed class PullingTests
             Assert.Equal(table[i].Tag, key.Tag);
             var expected = new Vector3(x, y, 0f) + Scenes.GamePlaySceneData.BoardOffset;
             Workshop.Near(expected, key.Transform.Position, 1e-4f);
-            Assert.True(key.ChildCount >= 3);
+            Assert.True(key.ChildCount >= 4);
             Assert.All(Children(key), c => Assert.NotNull(c.GetComponent<SpriteView>()));
+            AssertOwnLegend(w, key, table[i]);
         }
+    }
+
+    /// <summary>Child 3 prints the key's own legend, lined up with the body, over the texture slot and under the sticker.</summary>
+    private static void AssertOwnLegend(Workshop w, SceneObject key, KeyboardWorkshop.Shared.KeyInfo info)
+    {
+        var legend = key.GetChild(3);
+        var view = w.View(legend);
+        Assert.Equal("Legend", legend.Name);
+        Assert.Same(w.Host.Engine.Resources.Sprite(Scenes.GamePlaySceneData.LegendSprite(info)), view.Sprite);
+        Assert.Equal(w.View(key).Sprite!.WorldWidth, view.Sprite!.WorldWidth, 4);
+        Assert.Equal(Vector3.Zero, legend.Transform.LocalPosition);
+        Assert.InRange(view.SortingOrder, w.View(key.GetChild(2)).SortingOrder + 1, w.View(key.GetChild(1)).SortingOrder - 1);
     }
 
     private static IEnumerable<SceneObject> Children(SceneObject o) => Enumerable.Range(0, o.ChildCount).Select(o.GetChild);

@@ -25,7 +25,7 @@ public static class BoardPreview
             foreach (var key in KeyboardTable.Keys)
             {
                 var (x, y) = KeyboardTable.KeyCentre(key);
-                using var keyBitmap = SKBitmap.Decode(Path.Combine(assetsRoot, $"keyboard/keys/{key.SpriteName}.png"));
+                using var keyBitmap = PrintedKey(key);
                 using var keyImage = SKImage.FromBitmap(keyBitmap);
                 var kw = keyBitmap.Width * pixelsPerUnit / KeyboardTable.PixelsPerUnit;
                 var kh = keyBitmap.Height * pixelsPerUnit / KeyboardTable.PixelsPerUnit;
@@ -41,6 +41,16 @@ public static class BoardPreview
                 canvas.DrawImage(keyImage, SKRect.Create(px - (kw / 2), py - (kh / 2), kw, kh), sampling, paint);
             }
         });
+    }
+
+    /// <summary>The key as it would be stored with its legend printed on: the pictures show the whole board
+    /// as one, so the legend is tinted with the key like the rest of the print.</summary>
+    private static SKBitmap PrintedKey(KeyInfo key)
+    {
+        using var printed = KeyboardArt.PrintedKey(key);
+        using var image = SKImage.FromBitmap(printed);
+        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+        return SKBitmap.Decode(png);
     }
 
     /// <summary>The coloured design's suggested key tints, one per row.</summary>

@@ -5,7 +5,8 @@ using SkiaSharp;
 
 namespace KeyboardWorkshop.AssetForge.Art;
 
-/// <summary>The keyboard: two bases, 99 keycaps, 99 rainbow keycaps and one wear overlay per key shape.</summary>
+/// <summary>The keyboard: two bases, 99 keycaps, 99 rainbow keycaps, 99 legends and one wear overlay per key shape.
+/// The legend is its own sprite so that the workshop draws it over the spray, the rainbow and the texture.</summary>
 public static class KeyboardArt
 {
     public const int BasePixelsPerUnit = 100;
@@ -36,6 +37,12 @@ public static class KeyboardArt
             sink.Png($"keyboard/rainbow/{key.SpriteName}.png", rainbowKey);
         }
 
+        foreach (var key in KeyboardTable.Keys)
+        {
+            using var legend = LegendSprite(key);
+            sink.Png($"keyboard/legends/{key.SpriteName}.png", legend);
+        }
+
         foreach (var width in KeyboardTable.Tags.Select(KeyboardTable.WidthOf).Distinct().Order())
         {
             using var wear = Wear(width);
@@ -43,6 +50,7 @@ public static class KeyboardArt
         }
     }
 
+    /// <summary>A keycap without its legend.</summary>
     public static SKBitmap Key(KeyInfo key, bool rainbow)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -51,15 +59,53 @@ public static class KeyboardArt
             if (rainbow)
             {
                 RainbowCap(canvas, key.Width);
-                Legend(canvas, key, SKColors.White, Palette.WithAlpha(Palette.Ink, 0.85f));
             }
             else
             {
-                Cap(canvas, key.Width, Palette.KeyTop, Palette.KeyFace, Palette.KeySkirt, Palette.KeySkirtDeep);
-                Legend(canvas, key, Palette.Legend, SKColors.Transparent);
+                PlainCap(canvas, key.Width);
             }
         });
     }
+
+    /// <summary>The plain keycap with its legend printed on, as the board pictures of the selection screen show it.</summary>
+    public static SKBitmap PrintedKey(KeyInfo key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return Draw.Render(KeyGeometry.PixelWidth(key.Width), KeyGeometry.Unit, canvas =>
+        {
+            PlainCap(canvas, key.Width);
+            using var path = LegendPath(key);
+            Draw.Fill(canvas, path, Palette.Legend);
+        });
+    }
+
+    /// <summary>
+    /// The legend alone, the size of the key so it lines up with the body: dark ink in a soft light halo,
+    /// which reads on the light cap, on dark sprays, on the rainbow and over a texture.
+    /// </summary>
+    public static SKBitmap LegendSprite(KeyInfo key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return Draw.Render(KeyGeometry.PixelWidth(key.Width), KeyGeometry.Unit, canvas =>
+        {
+            using var path = LegendPath(key);
+            using (var halo = Draw.Stroke(Palette.WithAlpha(SKColors.White, 0.75f), 14f))
+            {
+                halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4f);
+                canvas.DrawPath(path, halo);
+            }
+
+            using (var edge = Draw.Stroke(Palette.WithAlpha(SKColors.White, 0.9f), 5f))
+            {
+                canvas.DrawPath(path, edge);
+            }
+
+            Draw.Fill(canvas, path, Palette.Legend);
+        });
+    }
+
+    private static void PlainCap(SKCanvas canvas, float width) =>
+        Cap(canvas, width, Palette.KeyTop, Palette.KeyFace, Palette.KeySkirt, Palette.KeySkirtDeep);
 
     /// <summary>Skirt, face and a soft rim of light; light enough that a sprite tint colours it well.</summary>
     public static void Cap(SKCanvas canvas, float width, SKColor faceTop, SKColor faceBottom, SKColor skirt, SKColor skirtDeep)
@@ -131,23 +177,15 @@ public static class KeyboardArt
         return SKShader.CreateLinearGradient(start, end, colors, SKShaderTileMode.Clamp);
     }
 
-    private static void Legend(SKCanvas canvas, KeyInfo key, SKColor fill, SKColor outline)
+    /// <summary>The legend's outline centred on the key's face: an arrow, or the text sized by its length.</summary>
+    private static SKPath LegendPath(KeyInfo key)
     {
         var face = KeyGeometry.Face(key.Width);
         var cx = face.MidX;
         var cy = face.MidY + 1;
-        var arrow = ArrowAngle(key.Legend);
-        if (arrow is { } angle)
+        if (ArrowAngle(key.Legend) is { } angle)
         {
-            using var path = Icons.Arrow(cx, cy, 64f, angle);
-            if (outline.Alpha > 0)
-            {
-                using var stroke = Draw.Stroke(outline, 9f);
-                canvas.DrawPath(path, stroke);
-            }
-
-            Draw.Fill(canvas, path, fill);
-            return;
+            return Icons.Arrow(cx, cy, 64f, angle);
         }
 
         var size = key.Legend.Length switch
@@ -158,7 +196,7 @@ public static class KeyboardArt
             4 => 44f,
             _ => 40f,
         };
-        Draw.Label(canvas, key.Legend, cx, cy, size, fill, outline, outline.Alpha > 0 ? 4.5f : 0f, face.Width - 24f);
+        return Draw.TextPath(key.Legend, cx, cy, size, face.Width - 24f);
     }
 
     private static float? ArrowAngle(string legend) => legend switch

@@ -171,6 +171,23 @@ public static class Draw
         canvas.Restore();
     }
 
+    /// <summary>The outline of a line of text centred on (cx, cy) by its capital height, shrunk to fit maxWidth.</summary>
+    public static SKPath TextPath(string text, float cx, float cy, float size, float maxWidth = 0f)
+    {
+        using var font = Fonts.Font(size);
+        var width = font.MeasureText(text);
+        if (maxWidth > 0 && width > maxWidth)
+        {
+            font.Size = size * maxWidth / width;
+        }
+
+        font.MeasureText("H", out var capBounds);
+        var baseline = cy - capBounds.MidY;
+        var path = font.GetTextPath(text, new SKPoint(0, 0));
+        path.Transform(SKMatrix.CreateTranslation(cx - (font.MeasureText(text) / 2f), baseline));
+        return path;
+    }
+
     /// <summary>White icon with a dark rim and a soft drop, as printed on the round buttons.</summary>
     public static void Icon(SKCanvas canvas, SKPath icon, float rim, SKColor rimColor)
     {
