@@ -53,6 +53,11 @@ internal static class GameLauncher
             return demoWindow.ExitCode;
         }
 
+        if (!StartupAssets.Check(assets, log))
+        {
+            return StartupAssets.BadAssetsExitCode;
+        }
+
         var runtime = CreateGame(options, data, assets, log, audio, vibration, pictures, out var services);
         pictures.CollectWorld = runtime.Engine.CollectWorldPicture;
         using var automation = AutomationSession.Start(options.AutomationPortFile, runtime, runtime.Engine, services, log);

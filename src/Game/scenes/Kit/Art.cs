@@ -122,7 +122,7 @@ public static class Art
         return b.Engine.Resources.Sprite(path);
     }
 
-    /// <summary>The sound at <paramref name="path"/>, or null with a warning while the file is not there.</summary>
+    /// <summary>The sound at <paramref name="path"/>, or null with a warning while the file is not there or is damaged.</summary>
     public static SoundClip? SoundOrNull(SceneBuilder b, string path)
     {
         ArgumentNullException.ThrowIfNull(b);
@@ -132,7 +132,16 @@ public static class Art
             return null;
         }
 
-        return b.Engine.Resources.Sound(path);
+        // A damaged sound stays silent, as a missing one does; the scene still builds.
+        try
+        {
+            return b.Engine.Resources.Sound(path);
+        }
+        catch (AssetMissingException e)
+        {
+            b.Engine.Log.Warning($"Art: {e.Message}; it stays silent");
+            return null;
+        }
     }
 
     public static bool Exists(GameEngine engine, string path)

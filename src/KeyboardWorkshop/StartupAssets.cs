@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Reflection;
+using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Game;
+
+namespace KeyboardWorkshop;
+
+/// <summary>
+/// The assets checked before anything opens. Pictures carry the controls, the pin and the keys: one
+/// missing or damaged could leave a screen with nothing to press, so the game does not start and says
+/// which file. Sounds the game can live without: a missing or damaged one is named once and stays silent.
+/// </summary>
+internal static class StartupAssets
+{
+    /// <summary>The exit code when a picture the game needs is missing or damaged.</summary>
+    public const int BadAssetsExitCode = 3;
+
+    private const string Repair = "the game cannot start without it; reinstall the game to repair it";
+
+    /// <summary>False (with one line on standard error and one in the log) when the game cannot start.</summary>
+    public static bool Check(string assets, ILog log)
+    {
+        var clock = Stopwatch.StartNew();
+        var pictures = 0;
+        try
+        {
+            if (!Directory.Exists(assets))
+            {
+                throw new AssetMissingException(assets, "no assets folder beside the program or above the working folder");
+            }
+
+            _ = new Resources(assets, log).Manifest;
+            foreach (var file in Files(assets, "*.png"))
+            {
+                PngCheck.Verify(file);
+                pictures++;
+            }
+
+            foreach (var named in NamedFiles(".png"))
+            {
+                Require(Path.Combine(assets, named));
+            }
+        }
+        catch (AssetMissingException e)
+        {
+            log.Error($"{e.Message}: {Repair}.");
+            Console.Error.WriteLine($"keyboard-workshop: {e.Message}: {Repair}.");
+            return false;
+        }
+
+        var sounds = CheckSounds(assets, log);
+        log.Info(string.Create(CultureInfo.InvariantCulture, $"Assets: {pictures} pictures and {sounds} sounds checked in {clock.ElapsedMilliseconds} ms"));
+        return true;
+    }
+
+    private static int CheckSounds(string assets, ILog log)
+    {
+        var files = Files(assets, "*.wav");
+        foreach (var file in files)
+        {
+            try
+            {
+                WavHeader.ReadLengthSeconds(file);
+            }
+            catch (AssetMissingException e)
+            {
+                log.Warning($"{e.Message}: the game plays on without this sound.");
+            }
+        }
+
+        foreach (var named in NamedFiles(".wav"))
+        {
+            var file = Path.Combine(assets, named);
+            if (!File.Exists(file))
+            {
+                log.Warning($"Asset \"{file}\": file not found: the game plays on without this sound.");
+            }
+        }
+
+        return files.Length;
+    }
+
+    private static void Require(string file)
+    {
+        if (!File.Exists(file))
+        {
+            throw new AssetMissingException(file, "file not found");
+        }
+    }
+
+    private static string[] Files(string assets, string pattern)
+    {
+        var files = Directory.GetFiles(assets, pattern, SearchOption.AllDirectories);
+        Array.Sort(files, StringComparer.Ordinal);
+        return files;
+    }
+
+    // The files the scene data names by constant (its art tables); paths made up at run time are found
+    // by the folder walk above when present.
+    private static IEnumerable<string> NamedFiles(string extension) =>
+        typeof(GameManager).Assembly.GetTypes()
+            .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+            .Select(f => (string)f.GetRawConstantValue()!)
+            .Where(p => p.EndsWith(extension, StringComparison.Ordinal) && p.Contains('/', StringComparison.Ordinal))
+            .Distinct(StringComparer.Ordinal)
+            .Order(StringComparer.Ordinal);
+}

@@ -1,0 +1,127 @@
+namespace KeyboardWorkshop.Reliability.Tests;
+
+/// <summary>
+/// The real program on a copy of its assets with one file missing or damaged. The game finds assets/ up
+/// from its working folder (none lies beside the built program), so each run starts in a folder holding
+/// the copy. A picture stops the start with one line naming the file (no stack trace) and exit code 3;
+/// a sound is named once at start-up and the game plays on without it.
+/// </summary>
+[Collection(ProgramRunCollection.Name)]
+[Trait("Category", "Reliability")]
+public sealed class BadAssetTests(VirtualDisplay display)
+{
+    private const int BadAssetsExitCode = 3;
+
+    public enum Damage
+    {
+        Delete,
+        Garbage,
+        CutShort,
+        FlipBytes,
+    }
+
+    public static TheoryData<string, Damage, string> Pictures => new()
+    {
+        { "ui/btn_play.png", Damage.Delete, "file not found" },
+        { "ui/btn_play.png", Damage.Garbage, "not a PNG image" },
+        { "keyboard/keys/k05.png", Damage.CutShort, "cut short" },
+        { "backgrounds/menu.png", Damage.FlipBytes, "checksum" },
+        { "fonts/quicksand-64.png", Damage.FlipBytes, "checksum" },
+        { "sprites.json", Damage.Garbage, "not valid JSON" },
+    };
+
+    public static TheoryData<string, Damage, string> Sounds => new()
+    {
+        { "sounds/button_click.wav", Damage.Delete, "file not found" },
+        { "sounds/music_loop.wav", Damage.Garbage, "not a WAV file" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void AMissingOrDamagedPictureStopsTheStartNamingTheFile(string file, Damage damage, string reason)
+    {
+        if (display.Display is null)
+            return;
+        using var folder = new TempFolder();
+        Prepare(folder, file, damage);
+
+        using var game = Start(folder, frames: 300);
+        int code = game.WaitForExit();
+
+        Assert.True(code == BadAssetsExitCode, $"Exit code {code}:\n{game.AllOutput}");
+        string message = Assert.Single(game.Errors.Split('\n'), line => line.Length > 0);
+        Assert.StartsWith("keyboard-workshop: ", message, StringComparison.Ordinal);
+        Assert.Contains("assets/" + file, message, StringComparison.Ordinal);
+        Assert.Contains(reason, message, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", game.AllOutput, StringComparison.Ordinal);
+        Assert.DoesNotContain("Game area", game.AllOutput, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [MemberData(nameof(Sounds))]
+    public void AMissingOrDamagedSoundIsNamedAtStartAndTheGamePlaysOnWithoutIt(string file, Damage damage, string reason)
+    {
+        if (display.Display is null)
+            return;
+        using var folder = new TempFolder();
+        Prepare(folder, file, damage);
+
+        using var game = Start(folder, frames: 900);
+        int code = game.WaitForExit();
+
+        Assert.True(code == 0, $"Exit code {code}:\n{game.AllOutput}");
+        string named = Assert.Single(game.Lines, line => line.Contains("WARN", StringComparison.Ordinal) && line.Contains("assets/" + file, StringComparison.Ordinal)
+            && line.Contains("plays on without this sound", StringComparison.Ordinal));
+        Assert.Contains(reason, named, StringComparison.Ordinal);
+        Assert.True(Array.FindIndex(game.Lines, l => l == named) < Array.FindIndex(game.Lines, l => l.Contains("Game area", StringComparison.Ordinal)),
+            "The sound was not named before the window opened.");
+        Assert.Contains(game.Lines, line => line.Contains("Loading The Desired Scene", StringComparison.Ordinal));
+        Assert.DoesNotContain("ERROR", game.AllOutput, StringComparison.Ordinal);
+        Assert.Empty(game.Errors.Trim());
+    }
+
+    private ChildProcess Start(TempFolder folder, int frames) =>
+        ChildProcess.StartDll(BuiltPrograms.Game, ["--fixed-step", "--data-dir", folder["data"], "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture)],
+            environment: new Dictionary<string, string?>
+            {
+                ["DISPLAY"] = display.Display,
+                ["WAYLAND_DISPLAY"] = null,
+                ["LIBGL_ALWAYS_SOFTWARE"] = "1",
+                ["ALSOFT_DRIVERS"] = "null",
+                ["KEYBOARD_WORKSHOP_SDK_KEY"] = null,
+            },
+            workingDirectory: folder.Path);
+
+    private static void Prepare(TempFolder folder, string file, Damage damage)
+    {
+        Copy(Path.Combine(BuiltPrograms.RepositoryRoot, "assets"), folder["assets"]);
+        string path = Path.Combine(folder["assets"], file);
+        byte[] bytes = File.ReadAllBytes(path);
+        switch (damage)
+        {
+            case Damage.Delete:
+                File.Delete(path);
+                break;
+            case Damage.Garbage:
+                File.WriteAllBytes(path, [.. Enumerable.Range(0, 2000).Select(i => (byte)((i * 7919) + 13))]);
+                break;
+            case Damage.CutShort:
+                File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
+                break;
+            case Damage.FlipBytes:
+                for (int i = bytes.Length / 2; i < (bytes.Length / 2) + 64; i++)
+                    bytes[i] ^= 0x5A;
+                File.WriteAllBytes(path, bytes);
+                break;
+        }
+    }
+
+    private static void Copy(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
+}
