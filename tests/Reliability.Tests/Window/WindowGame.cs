@@ -1,0 +1,236 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net.Sockets;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace KeyboardWorkshop.Reliability.Tests.Window;
+
+/// <summary>
+/// The real program in a window on the tests' display, on a fixed step with its automation port:
+/// controls are found by path through the port and pressed with real X clicks (xdotool) where they show.
+/// Every wait is bounded; one that runs out fails with the scene, the controls shown and the output.
+/// </summary>
+internal sealed class WindowGame : IDisposable
+{
+    public const int Width = 960;
+    public const int Height = 540;
+    private const string Title = "Keyboard Workshop";
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly string display;
+    private readonly ChildProcess process;
+    private readonly TcpClient client;
+    private readonly StreamReader reader;
+    private readonly string token;
+    private readonly Point window;
+
+    private WindowGame(string display, ChildProcess process, string portFile)
+    {
+        this.display = display;
+        this.process = process;
+        var (port, found) = WaitFor(() => ReadPortFile(portFile), "the automation port file");
+        token = found;
+        client = new TcpClient("127.0.0.1", port) { NoDelay = true };
+        reader = new StreamReader(client.GetStream(), Encoding.UTF8);
+        window = WaitFor(FindWindow, "the game window");
+    }
+
+    public string Output => process.AllOutput;
+
+    public bool HasExited => process.HasExited;
+
+    public static bool CanRun => File.Exists("/usr/bin/xdotool");
+
+    public static WindowGame Start(VirtualDisplay display, string folder)
+    {
+        string portFile = Path.Combine(folder, "automation.json");
+        var child = ProgramRun.Start(display, ["--fixed-step", "--size", $"{Width}x{Height}", "--data-dir", Path.Combine(folder, "data"), "--automation", portFile]);
+        return new WindowGame(display.Display!, child, portFile);
+    }
+
+    public string Scene() => Ask("scene").GetProperty("scene").GetString()!;
+
+    /// <summary>Waits for the control to show, take input and stay put, then clicks its centre.</summary>
+    public void Press(string path)
+    {
+        var at = Settled(path);
+        Click(at.X, at.Y);
+    }
+
+    /// <summary>Whether the object shows now (false when it is hidden or not in the scene).</summary>
+    public bool Shown(string path)
+    {
+        var answer = Send("object", new JsonObject { ["path"] = path });
+        return answer.GetProperty("ok").GetBoolean() && answer.GetProperty("object").GetProperty("shown").GetBoolean();
+    }
+
+    /// <summary>Waits for the scene, closing any full-screen ad on the way with a click on its close button.</summary>
+    public void ReachScene(string name)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (Scene() != name)
+        {
+            CloseAd();
+            if (DateTime.UtcNow > deadline || process.HasExited)
+            {
+                Assert.Fail($"Stuck: '{name}' did not come within {Patience.TotalSeconds} s. {Describe()}");
+            }
+
+            Thread.Sleep(100);
+        }
+
+        // The screen fader's fade-in.
+        Ask("frames", new JsonObject { ["count"] = 75, ["timeout"] = 120 });
+    }
+
+    public void CloseAd()
+    {
+        var overlays = Ask("overlays");
+        if (overlays.GetProperty("fullScreen").GetBoolean() && overlays.GetProperty("close") is { ValueKind: JsonValueKind.Object } close)
+        {
+            Click(Centre(close).X, Centre(close).Y);
+            Thread.Sleep(300);
+        }
+    }
+
+    public int WaitForExit() => process.WaitForExit();
+
+    /// <summary>The scene, the shown controls and the program's output, for a failure.</summary>
+    public string Describe()
+    {
+        string controls = "";
+        try
+        {
+            var objects = Ask("objects", new JsonObject { ["shown"] = true, ["controls"] = true }).GetProperty("objects");
+            controls = string.Join(", ", objects.EnumerateArray().Select(o => o.GetProperty("path").GetString()));
+            controls = $"scene '{Scene()}', controls shown: {controls}";
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or SocketException)
+        {
+            controls = "no answer from the game: " + e.Message;
+        }
+
+        return controls + "\nOutput:\n" + Output;
+    }
+
+    public void Dispose()
+    {
+        reader.Dispose();
+        client.Dispose();
+        process.Dispose();
+    }
+
+    private Point Settled(string path)
+    {
+        Point? last = null;
+        return WaitFor(() =>
+        {
+            var answer = Send("object", new JsonObject { ["path"] = path });
+            if (!answer.GetProperty("ok").GetBoolean())
+            {
+                return null;
+            }
+
+            var o = answer.GetProperty("object");
+            if (!o.GetProperty("shown").GetBoolean() || o.GetProperty("rect").ValueKind != JsonValueKind.Object
+                || (o.TryGetProperty("interactable", out var i) && !i.GetBoolean()))
+            {
+                last = null;
+                return null;
+            }
+
+            var centre = Centre(o.GetProperty("rect"));
+            var settled = last == centre;
+            last = centre;
+            return settled ? centre : null;
+        }, $"'{path}' to show, take input and settle");
+    }
+
+    private static Point Centre(JsonElement rect) =>
+        new((int)Math.Round(rect.GetProperty("x").GetDouble() + (rect.GetProperty("w").GetDouble() / 2)),
+            (int)Math.Round(rect.GetProperty("y").GetDouble() + (rect.GetProperty("h").GetDouble() / 2)));
+
+    private void Click(int x, int y) => Xdotool("mousemove", Text(window.X + x), Text(window.Y + y), "click", "1");
+
+    private Point? FindWindow()
+    {
+        foreach (string id in Xdotool("search", "--onlyvisible", "--name", "^" + Title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var values = new Dictionary<string, int>();
+            foreach (string line in Xdotool("getwindowgeometry", "--shell", id).Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var parts = line.Split('=');
+                if (parts.Length == 2 && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
+                    values[parts[0]] = v;
+            }
+
+            if (values.GetValueOrDefault("WIDTH") == Width && values.GetValueOrDefault("HEIGHT") == Height)
+                return new Point(values["X"], values["Y"]);
+        }
+
+        return null;
+    }
+
+    private JsonElement Ask(string cmd, JsonObject? fields = null)
+    {
+        var answer = Send(cmd, fields);
+        return answer.GetProperty("ok").GetBoolean() ? answer : throw new InvalidOperationException($"Automation '{cmd}': {answer}");
+    }
+
+    private JsonElement Send(string cmd, JsonObject? fields = null)
+    {
+        var request = fields ?? new JsonObject();
+        request["cmd"] = cmd;
+        request["token"] = token;
+        client.GetStream().Write(Encoding.UTF8.GetBytes(request.ToJsonString() + "\n"));
+        string line = reader.ReadLine() ?? throw new IOException($"The game closed the automation connection on '{cmd}'.");
+        using var document = JsonDocument.Parse(line);
+        return document.RootElement.Clone();
+    }
+
+    private T WaitFor<T>(Func<T?> probe, string what)
+        where T : class
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (true)
+        {
+            if (probe() is { } found)
+                return found;
+            if (DateTime.UtcNow > deadline || process.HasExited)
+                Assert.Fail($"Stuck: waited in vain for {what}{(process.HasExited ? " (the game has ended)" : "")}.\nOutput:\n{Output}");
+            Thread.Sleep(100);
+        }
+    }
+
+    private static Tuple<int, string>? ReadPortFile(string path)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            return Tuple.Create(document.RootElement.GetProperty("port").GetInt32(), document.RootElement.GetProperty("token").GetString()!);
+        }
+        catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private string Xdotool(params string[] args)
+    {
+        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.Environment["DISPLAY"] = display;
+        foreach (string arg in args)
+            info.ArgumentList.Add(arg);
+        using var xdotool = Process.Start(info)!;
+        string output = xdotool.StandardOutput.ReadToEnd();
+        xdotool.StandardError.ReadToEnd();
+        xdotool.WaitForExit();
+        return output;
+    }
+
+    private static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    private sealed record Point(int X, int Y);
+}
