@@ -50,7 +50,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         }
 
         output.WriteLine($"seed {seed} ({(faults.Length == 0 ? "no faults" : faults)}): {ActionsPerSeed} actions in {clock.Elapsed.TotalSeconds:0.0} s, "
-            + $"{game.Starts} starts, {game.Host.Time.RealTime:0} s of the last start's play, probe presses at most {maxPresses}; "
+            + $"{game.Starts} starts, {game.FramesRun * GameDriver.Step / 60:0} min of play, {ActionsPerSeed / ProbeEvery} probes of at most {maxPresses} presses; "
             + string.Join(", ", monkey.Counts.Select(c => $"{c.Key} {c.Value}")));
         output.WriteLine($"{monkey.Reached.Count} controls reached: " + string.Join(", ", monkey.Reached));
         Assert.Empty(DesignedErrors.Unexpected(game.ErrorLines()));

@@ -70,6 +70,9 @@ internal sealed class GameDriver : IDisposable
 
     public int Height { get; private set; }
 
+    /// <summary>Frames run over every start (the SDK's clock moves in each, the game's while no ad covers).</summary>
+    public long FramesRun { get; private set; }
+
     /// <summary>Starts of the game so far (the first included).</summary>
     public int Starts { get; private set; }
 
@@ -98,6 +101,7 @@ internal sealed class GameDriver : IDisposable
 
     public void Frame()
     {
+        FramesRun++;
         var sdk = Sdk;
         sdk?.Update(Step);
         if (sdk is null || !sdk.IsShowingFullScreen)

@@ -108,7 +108,8 @@ internal sealed class Monkey(GameDriver game, int seed, bool networkFaults)
     }
 
     // Ways off a screen are pressed less often than the rest, so the monkey also stays long enough on a
-    // screen to see its deeper states (a pulled key on the bench, its tools, the locks).
+    // screen to see its deeper states (a pulled key on the bench, its tools, the locks). The video
+    // control takes a lock away for good, so it too is rare: the locks stay to be bought with coins.
     private UIButton Pick(List<UIButton> buttons)
     {
         var total = 0;
@@ -131,7 +132,7 @@ internal sealed class Monkey(GameDriver game, int seed, bool networkFaults)
     }
 
     private static int Weight(UIButton b) =>
-        b.Object.Name.Contains("Exit", StringComparison.Ordinal) || b.Object.Name is "HomeButton" or "YesButton" or "PlayButton" ? 1 : 16;
+        b.Object.Name.Contains("Exit", StringComparison.Ordinal) || b.Object.Name is "HomeButton" or "YesButton" or "PlayButton" or "VideoUnlock" ? 1 : 16;
 
     private void TapAnObject()
     {
