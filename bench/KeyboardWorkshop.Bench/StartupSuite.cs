@@ -26,8 +26,10 @@ public sealed class StartupSuite : ISuite
     public int Run(IReadOnlyList<string> args, TextWriter output)
     {
         var times = new List<double>();
-        var starts = args.Count > 0 && args[0] == "--changes-only" ? 0 : Starts;
-        var program = starts > 0 ? ProgramPath() : "";
+        var starts = args.Contains("--changes-only") ? 0 : Starts;
+        // --program PATH times another build of the program, such as a release package.
+        var given = args.ToList().IndexOf("--program") is var at and >= 0 && at + 1 < args.Count ? Path.GetFullPath(args[at + 1]) : null;
+        var program = starts == 0 ? "" : given ?? ProgramPath();
         for (var i = 0; i < starts; i++)
         {
             times.Add(FirstFrameMs(program));
@@ -135,8 +137,8 @@ public sealed class StartupSuite : ISuite
 
     private static double FirstFrameMs(string program)
     {
-        // The program finds assets/ up the tree from its working folder, as from a checkout.
-        var root = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(program)!, "..", "..", "..", "..", ".."));
+        // The program finds assets/ beside itself (a package) or up the tree from its working folder (a checkout).
+        var root = RepositoryRoot();
         var data = Directory.CreateTempSubdirectory("kw-bench-start-").FullName;
         try
         {
@@ -175,7 +177,7 @@ public sealed class StartupSuite : ISuite
     }
 
     /// <summary>The program's build next to this one (Release), made first when it is missing.</summary>
-    private static string ProgramPath()
+    private static string RepositoryRoot()
     {
         var root = AppContext.BaseDirectory;
         while (!File.Exists(Path.Combine(root, "KeyboardWorkshop.sln")))
@@ -183,6 +185,12 @@ public sealed class StartupSuite : ISuite
             root = Path.GetDirectoryName(root.TrimEnd(Path.DirectorySeparatorChar)) ?? throw new InvalidOperationException("No KeyboardWorkshop.sln above the bench.");
         }
 
+        return root;
+    }
+
+    private static string ProgramPath()
+    {
+        var root = RepositoryRoot();
         var project = Path.Combine(root, "src", "KeyboardWorkshop");
         var program = Path.Combine(project, "bin", "Release", "net10.0", "KeyboardWorkshop");
         using var build = Process.Start(new ProcessStartInfo("dotnet", ["build", "-c", "Release", "-v", "q", project]) { RedirectStandardOutput = true })!;
