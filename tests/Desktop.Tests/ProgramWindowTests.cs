@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using KeyboardWorkshop.Demo;
+using KeyboardWorkshop.Tests.Shared;
 
 namespace KeyboardWorkshop.Desktop.Tests;
 
@@ -43,7 +44,7 @@ public sealed class ProgramWindowTests
         using var data = new TempFolder();
         using var game = GameProcess.Start(["--demo", "--data-dir", data.Path], new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "null" });
         var window = WaitFor(() => game.Output.Contains("Game area", StringComparison.Ordinal)
-            ? XDoTool.FindWindow("Keyboard Workshop", 1280, 720) : null, "the game window", game);
+            && XDoTool.FindWindow("Keyboard Workshop", 1280, 720) is { } at ? new ScreenPoint(at.X, at.Y) : null, "the game window", game);
 
         // The button's middle: design (960, 770) at scale 2/3.
         XDoTool.Run("mousemove", (window.X + 640).ToString(System.Globalization.CultureInfo.InvariantCulture),

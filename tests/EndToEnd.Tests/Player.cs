@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using KeyboardWorkshop.Tests.Shared;
 
 namespace KeyboardWorkshop.EndToEnd.Tests;
 
@@ -29,28 +30,8 @@ internal sealed class Player
     }
 
     /// <summary>The player at the game's window (its name and client size), once X shows it.</summary>
-    public static Player? ForWindow(string title, int width, int height)
-    {
-        foreach (var id in Run("search", "--onlyvisible", "--name", "^" + title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var values = new Dictionary<string, int>();
-            foreach (var line in Run("getwindowgeometry", "--shell", id).Split('\n', StringSplitOptions.RemoveEmptyEntries))
-            {
-                var parts = line.Split('=');
-                if (parts.Length == 2 && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
-                {
-                    values[parts[0]] = v;
-                }
-            }
-
-            if (values.GetValueOrDefault("WIDTH") == width && values.GetValueOrDefault("HEIGHT") == height)
-            {
-                return new Player(values["X"], values["Y"]);
-            }
-        }
-
-        return null;
-    }
+    public static Player? ForWindow(string title, int width, int height) =>
+        XDoTool.FindWindow(title, width, height) is { } at ? new Player(at.X, at.Y) : null;
 
     public void ClickAt(int windowX, int windowY) =>
         Run("mousemove", Text(_windowX + windowX), Text(_windowY + windowY), "click", "1");
@@ -62,18 +43,5 @@ internal sealed class Player
 
     private static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
 
-    private static string Run(params string[] args)
-    {
-        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in args)
-        {
-            info.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(info)!;
-        string output = process.StandardOutput.ReadToEnd();
-        process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        return output;
-    }
+    private static string Run(params string[] args) => XDoTool.Run(args);
 }

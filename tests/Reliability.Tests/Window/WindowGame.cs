@@ -4,6 +4,7 @@ using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using KeyboardWorkshop.Tests.Shared;
 
 namespace KeyboardWorkshop.Reliability.Tests.Window;
 
@@ -154,24 +155,8 @@ internal sealed class WindowGame : IDisposable
 
     private void Click(int x, int y) => Xdotool("mousemove", Text(window.X + x), Text(window.Y + y), "click", "1");
 
-    private Point? FindWindow()
-    {
-        foreach (string id in Xdotool("search", "--onlyvisible", "--name", "^" + Title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var values = new Dictionary<string, int>();
-            foreach (string line in Xdotool("getwindowgeometry", "--shell", id).Split('\n', StringSplitOptions.RemoveEmptyEntries))
-            {
-                var parts = line.Split('=');
-                if (parts.Length == 2 && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
-                    values[parts[0]] = v;
-            }
-
-            if (values.GetValueOrDefault("WIDTH") == Width && values.GetValueOrDefault("HEIGHT") == Height)
-                return new Point(values["X"], values["Y"]);
-        }
-
-        return null;
-    }
+    private Point? FindWindow() =>
+        XDoTool.FindWindow(Title, Width, Height, display) is { } at ? new Point(at.X, at.Y) : null;
 
     private JsonElement Ask(string cmd, JsonObject? fields = null)
     {
@@ -217,18 +202,7 @@ internal sealed class WindowGame : IDisposable
         }
     }
 
-    private string Xdotool(params string[] args)
-    {
-        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.Environment["DISPLAY"] = display;
-        foreach (string arg in args)
-            info.ArgumentList.Add(arg);
-        using var xdotool = Process.Start(info)!;
-        string output = xdotool.StandardOutput.ReadToEnd();
-        xdotool.StandardError.ReadToEnd();
-        xdotool.WaitForExit();
-        return output;
-    }
+    private string Xdotool(params string[] args) => XDoTool.RunOn(display, args);
 
     private static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
 

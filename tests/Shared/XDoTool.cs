@@ -1,14 +1,24 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace KeyboardWorkshop.Desktop.Tests;
+namespace KeyboardWorkshop.Tests.Shared;
 
-/// <summary>Drives the X display as a player would, through xdotool.</summary>
+/// <summary>
+/// The X display driven as a player would, through xdotool. Shared by the window, end-to-end and
+/// reliability tests; a null display means the one in DISPLAY.
+/// </summary>
 internal static class XDoTool
 {
-    public static string Run(params string[] args)
+    public static string Run(params string[] args) => RunOn(null, args);
+
+    public static string RunOn(string? display, params string[] args)
     {
         var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (display is not null)
+        {
+            info.Environment["DISPLAY"] = display;
+        }
+
         foreach (var arg in args)
         {
             info.ArgumentList.Add(arg);
@@ -21,13 +31,13 @@ internal static class XDoTool
         return output;
     }
 
-    /// <summary>The screen rectangle of the visible window with this title and size, or null.</summary>
-    public static ScreenPoint? FindWindow(string title, int width, int height)
+    /// <summary>The screen position of the visible window with this title and client size, or null.</summary>
+    public static (int X, int Y)? FindWindow(string title, int width, int height, string? display = null)
     {
-        foreach (var id in Run("search", "--onlyvisible", "--name", "^" + title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var id in RunOn(display, "search", "--onlyvisible", "--name", "^" + title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries))
         {
             var values = new Dictionary<string, int>();
-            foreach (var line in Run("getwindowgeometry", "--shell", id).Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            foreach (var line in RunOn(display, "getwindowgeometry", "--shell", id).Split('\n', StringSplitOptions.RemoveEmptyEntries))
             {
                 var parts = line.Split('=');
                 if (parts.Length == 2 && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
@@ -38,7 +48,7 @@ internal static class XDoTool
 
             if (values.GetValueOrDefault("WIDTH") == width && values.GetValueOrDefault("HEIGHT") == height)
             {
-                return new ScreenPoint(values["X"], values["Y"]);
+                return (values["X"], values["Y"]);
             }
         }
 
