@@ -49,16 +49,7 @@ public sealed class RenderSuite : ISuite
             yield return wait;
         }
 
-        yield return 210;
-        rig.Press("PlayButton");
-        foreach (var wait in StartupSuite.Into(rig, GameScenes.Selection))
-        {
-            yield return wait;
-        }
-
-        yield return 30;
-        rig.Press("Design0");
-        foreach (var wait in StartupSuite.Into(rig, GameScenes.GamePlay))
+        foreach (var wait in StartupSuite.MenuToWorkshop(rig))
         {
             yield return wait;
         }

@@ -66,16 +66,7 @@ public sealed class StartupSuite : ISuite
 
         for (var trip = 0; trip < count; trip++)
         {
-            yield return 210;
-            rig.Press("PlayButton");
-            foreach (var wait in Into(rig, GameScenes.Selection))
-            {
-                yield return wait;
-            }
-
-            yield return 30;
-            rig.Press("Design0");
-            foreach (var wait in Into(rig, GameScenes.GamePlay))
+            foreach (var wait in MenuToWorkshop(rig))
             {
                 yield return wait;
             }
@@ -91,6 +82,24 @@ public sealed class StartupSuite : ISuite
         }
 
         yield return 60;
+    }
+
+    /// <summary>From the menu, settled, through Play and the first design into the workshop.</summary>
+    internal static IEnumerable<int> MenuToWorkshop(WindowRig rig)
+    {
+        yield return 210;
+        rig.Press("PlayButton");
+        foreach (var wait in Into(rig, GameScenes.Selection))
+        {
+            yield return wait;
+        }
+
+        yield return 30;
+        rig.Press("Design0");
+        foreach (var wait in Into(rig, GameScenes.GamePlay))
+        {
+            yield return wait;
+        }
     }
 
     /// <summary>Frames until the scene is entered (through a loading screen), a full-screen ad on the way closed.</summary>
