@@ -65,6 +65,11 @@ public static partial class CommandLine
         Description = "Advance exactly 1/60 s of game and real time per frame, with no vsync and no frame cap",
     };
 
+    private static readonly Option<bool> FastForward = new("--fast-forward")
+    {
+        Description = "With --fixed-step: run frames back to back and draw only some 60 of them a second (long scripted runs)",
+    };
+
     private static readonly Option<string?> Automation = new("--automation")
     {
         Description = "Answer test tools on 127.0.0.1: the port and a token are written to this file (off unless given)",
@@ -104,6 +109,7 @@ public static partial class CommandLine
             Offline = result.GetValue(Offline),
             Reset = result.GetValue(Reset),
             FixedStep = result.GetValue(FixedStep),
+            FastForward = result.GetValue(FastForward),
             AdsTestMode = result.GetValue(AdsTestMode),
             Demo = result.GetValue(Demo),
         };
@@ -115,6 +121,11 @@ public static partial class CommandLine
         options = CheckScreenshot(result.GetValue(Screenshot), options, ref error);
         options = CheckAdFaults(result.GetValue(AdFaults), options, ref error);
         options = CheckAutomation(result.GetValue(Automation), options, ref error);
+        if (error is null && options.FastForward && !options.FixedStep)
+        {
+            error = "--fast-forward needs --fixed-step: only a fixed step keeps game time the same however fast frames run.";
+        }
+
         return error is null ? CommandLineOutcome.Run(options) : CommandLineOutcome.Fail(error);
     }
 
@@ -265,7 +276,7 @@ public static partial class CommandLine
     {
         var root = new RootCommand("Keyboard Workshop: pick a toy keyboard and decorate its keys.")
         {
-            DataDir, Size, Fullscreen, Offline, Reset, Frames, Screenshot, FixedStep, AdsTestMode, AdFaults, Demo, Automation,
+            DataDir, Size, Fullscreen, Offline, Reset, Frames, Screenshot, FixedStep, FastForward, AdsTestMode, AdFaults, Demo, Automation,
         };
         foreach (var version in root.Options.OfType<VersionOption>().ToList())
         {

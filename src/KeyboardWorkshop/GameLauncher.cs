@@ -102,6 +102,7 @@ internal static class GameLauncher
         Height = options.Height,
         Fullscreen = options.Fullscreen,
         FixedStep = options.FixedStep,
+        FastForward = options.FastForward,
         Frames = options.Frames,
         ScreenshotPath = options.ScreenshotPath,
         ScreenshotFolder = Path.Combine(data, DataFolder.ScreenshotsName),

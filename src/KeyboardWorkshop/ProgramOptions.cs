@@ -28,6 +28,9 @@ public sealed record ProgramOptions
     /// <summary>Each frame advances exactly 1/60 s, with no vsync and no frame cap.</summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>With <see cref="FixedStep"/>: frames run back to back and only some are drawn.</summary>
+    public bool FastForward { get; init; }
+
     /// <summary>The window's self-test scene runs instead of the game.</summary>
     public bool Demo { get; init; }
 

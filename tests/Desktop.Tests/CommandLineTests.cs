@@ -15,7 +15,7 @@ public sealed class CommandLineTests
         string dir = Path.GetTempPath();
         string shot = Path.Combine(dir, "shot.png");
         var outcome = CommandLine.Parse(["--data-dir", dir, "--size", "1600x900", "--fullscreen", "--offline", "--reset",
-            "--frames", "120", "--screenshot", shot, "--fixed-step"]);
+            "--frames", "120", "--screenshot", shot, "--fixed-step", "--fast-forward"]);
         Assert.Null(outcome.Error);
         Assert.Equal(new ProgramOptions
         {
@@ -28,6 +28,7 @@ public sealed class CommandLineTests
             Frames = 120,
             ScreenshotPath = Path.GetFullPath(shot),
             FixedStep = true,
+            FastForward = true,
         }, outcome.Options);
     }
 
@@ -88,7 +89,7 @@ public sealed class CommandLineTests
     {
         Assert.True(CommandLine.Parse(["--help"]).HelpRequested);
         string help = CommandLine.HelpText();
-        foreach (var option in new[] { "--data-dir", "--size", "--fullscreen", "--offline", "--reset", "--frames", "--screenshot", "--fixed-step" })
+        foreach (var option in new[] { "--data-dir", "--size", "--fullscreen", "--offline", "--reset", "--frames", "--screenshot", "--fixed-step", "--fast-forward" })
         {
             Assert.Contains(option, help, StringComparison.Ordinal);
         }

@@ -95,6 +95,21 @@ public sealed class ProgramWindowTests
     }
 
     [WindowFact]
+    public void FastForwardRunsTheSameFramesAndDrawsTheLastOneAlike()
+    {
+        using var data = new TempFolder();
+        string plain = Path.Combine(data.Path, "plain.png");
+        string fast = Path.Combine(data.Path, "fast.png");
+        using (var game = GameProcess.Start(["--demo", "--frames", "240", "--fixed-step", "--screenshot", plain, "--data-dir", data.Path]))
+            Assert.Equal(0, game.WaitForExit(Patience));
+        using var fastGame = GameProcess.Start(["--demo", "--frames", "240", "--fixed-step", "--fast-forward", "--screenshot", fast, "--data-dir", data.Path]);
+        Assert.Equal(0, fastGame.WaitForExit(Patience));
+
+        Assert.Contains("Fast-forward: 241 frames run", fastGame.Output, StringComparison.Ordinal);
+        Assert.True(File.ReadAllBytes(plain).AsSpan().SequenceEqual(File.ReadAllBytes(fast)), "Frame 240 differs with --fast-forward.\n" + fastGame.Output);
+    }
+
+    [WindowFact]
     public void ResetMovesThePreferencesAsideAndKeepsThem()
     {
         using var data = new TempFolder();

@@ -49,6 +49,7 @@ public sealed partial class BadArgumentsTests(ITestOutputHelper output)
         { "--automation", ["--automation", "DIR"], "--automation" },
         { "--automation", ["--automation", "MISSING/port.json"], "does not exist" },
         { "--automation", ["--automation"], "--automation" },
+        { "--fast-forward", ["--fast-forward"], "needs --fixed-step" },
         { "(unknown)", ["--bogus"], "--bogus" },
         { "(stray argument)", ["extra"], "extra" },
         { "(flag with a value)", ["--fullscreen=maybe"], "maybe" },

@@ -4,66 +4,84 @@ using Xunit.Abstractions;
 namespace KeyboardWorkshop.Reliability.Tests;
 
 /// <summary>
-/// The real program in its window under Xvfb on --fixed-step, pressed with real clicks where the
-/// automation port says its controls are: a first launch, one key of the board by the pin, a spray and
-/// the tick, then round trips menu → workshop → menu (Play, a design, the settings panel's home), then
-/// Exit → Yes. No stuck screen (every wait is bounded) and no error line or exception in the output.
-/// A window under Xvfb draws some 50 to 100 frames a second here, so a whole board (about 90,000
-/// frames) does not fit the test's time: the whole board and 50 round trips run headless in
-/// <see cref="SoakTests"/>, with the same game and the same presses.
+/// The real program in its window under Xvfb on --fixed-step --fast-forward, pressed with real clicks
+/// where the automation port says its controls are: a first launch, a whole board of 99 keys by the pin,
+/// a spray and the tick, then 50 round trips menu → workshop → menu (Play, a design, the settings panel's
+/// home), then Exit → Yes. Fast-forward runs frames back to back and draws some 60 a second, so the
+/// board's 30 minutes of game time fit the test. No stuck screen (every wait is bounded) and no error line
+/// or exception in the output. The same play headless is <see cref="SoakTests"/>.
 /// </summary>
 [Collection(ProgramRunCollection.Name)]
 [Trait("Category", "Soak")]
 public sealed class WindowSoakTests(VirtualDisplay display, ITestOutputHelper output)
 {
-    public const int RoundTrips = 10;
-
     private const string Menu = "1_Main Menu Scene";
     private const string Selection = "2.Selection";
     private const string Workshop = "3.GamePlay";
     private const string Settings = "Canvas/SettingsPanelSlot/SettingsPanel/Body/";
+    private const string Sprays = "Canvas/ChoicePanelHolder/grid/Choices/Viewport/Content/Spray Grid/Spray ";
+
+    private static readonly string[] SprayNames = ["blue", "green", "purple"];
 
     [Fact]
-    public void RoundTripsInTheWindowLeaveNoStuckScreenAndNoError()
+    public void AWholeBoardAndFiftyRoundTripsInTheWindowLeaveNoStuckScreenAndNoError()
     {
         if (display.Display is null || !WindowGame.CanRun)
             return;
         using var folder = new TempFolder();
-        using var game = WindowGame.Start(display, folder.Path);
+        using var game = WindowGame.Start(display, folder.Path, fastForward: true);
         var clock = System.Diagnostics.Stopwatch.StartNew();
 
         game.ReachScene(Menu);
         game.Press("Canvas/PrivacyPopUpSlot/PrivacyPopUp/Body/OkButton");
-        for (int trip = 0; trip < RoundTrips; trip++)
+        ToWorkshop(game);
+        for (int key = 0; key < SoakTests.Keys; key++)
+            OneKey(game, key);
+        for (var deadline = DateTime.UtcNow.AddSeconds(60); game.Shown("pin"); Thread.Sleep(50))
+            Assert.True(DateTime.UtcNow < deadline, "The pin still shows after the last key. " + game.Describe());
+        var board = clock.Elapsed;
+        ToMenu(game);
+
+        for (int trip = 0; trip < SoakTests.RoundTrips; trip++)
         {
-            game.Press("Canvas/PlayButton");
-            game.ReachScene(Selection);
-            game.Press("Canvas/SimpleKeyboardPage/Design0");
-            game.ReachScene(Workshop);
-            if (trip == 0)
-                OneKey(game);
-            game.Press("Canvas/SettingsButtonSlot/SettingsButton");
-            game.Press(Settings + "HomeButton");
-            game.ReachScene(Menu);
+            ToWorkshop(game);
+            ToMenu(game);
         }
 
         game.Press("Canvas/ExitButtonHolder/ExitButton");
         game.Press("Canvas/ExitPopUp/Panel/YesButton");
         int code = game.WaitForExit();
-        output.WriteLine($"{RoundTrips} round trips and one key in the window in {clock.Elapsed.TotalSeconds:0} s");
+        output.WriteLine($"A whole board in {board.TotalSeconds:0} s, then {SoakTests.RoundTrips} round trips: {clock.Elapsed.TotalSeconds:0} s in all");
+        output.WriteLine(game.Output.Split('\n').LastOrDefault(l => l.Contains("Fast-forward:", StringComparison.Ordinal)) ?? "");
 
         Assert.True(code == 0, $"Exit code {code}:\n{game.Output}");
         Assert.DoesNotContain("ERROR", game.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("Exception", game.Output, StringComparison.Ordinal);
     }
 
-    private static void OneKey(WindowGame game)
+    private static void ToWorkshop(WindowGame game)
+    {
+        game.Press("Canvas/PlayButton");
+        game.ReachScene(Selection);
+        game.Press("Canvas/SimpleKeyboardPage/Design0");
+        game.ReachScene(Workshop);
+    }
+
+    private static void ToMenu(WindowGame game)
+    {
+        game.Press("Canvas/SettingsButtonSlot/SettingsButton");
+        game.Press(Settings + "HomeButton");
+        game.ReachScene(Menu);
+    }
+
+    /// <summary>The pin to the next key, the key to the bench, a spray, the tick: home again.</summary>
+    private static void OneKey(WindowGame game, int key)
     {
         game.Press("pin");
         game.Press("Canvas/OptionRow/Option Spray");
-        game.Press("Canvas/ChoicePanelHolder/grid/Choices/Viewport/Content/Spray Grid/Spray blue");
+        game.Press(Sprays + SprayNames[key % SprayNames.Length]);
         game.Press("Canvas/TickHolder/tick");
-        for (var deadline = DateTime.UtcNow.AddSeconds(60); game.Shown("Canvas/TickHolder/tick"); Thread.Sleep(100))
-            Assert.True(DateTime.UtcNow < deadline, "The tick stayed after its press. " + game.Describe());
+        for (var deadline = DateTime.UtcNow.AddSeconds(60); game.Shown("Canvas/TickHolder/tick"); Thread.Sleep(50))
+            Assert.True(DateTime.UtcNow < deadline, $"Key {key}: the tick stayed after its press. " + game.Describe());
     }
 }

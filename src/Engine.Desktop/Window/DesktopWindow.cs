@@ -34,6 +34,8 @@ public sealed class DesktopWindow : Game
     private GameArea _area;
     private Point _windowedSize;
     private int _framesDrawn;
+    private int _framesRun;
+    private long _lastDrawn;
     private bool _screenshotRequested;
     private bool _resizing;
     private bool _shutDown;
@@ -90,6 +92,12 @@ public sealed class DesktopWindow : Game
     public GameArea Area => _area;
 
     public int FramesDrawn => _framesDrawn;
+
+    /// <summary>Engine frames run so far; more than those drawn under <see cref="DesktopWindowOptions.FastForward"/>.</summary>
+    public int FramesRun => _framesRun;
+
+    /// <summary>Fast-forward draws a frame once this much real time has passed since the last one drawn.</summary>
+    public static readonly TimeSpan FastForwardDrawInterval = TimeSpan.FromSeconds(1.0 / 60);
 
     /// <summary>Textures on the GPU so far (they stay for the run).</summary>
     public int TexturesLoaded => _textures?.LoadedCount ?? 0;
@@ -159,10 +167,16 @@ public sealed class DesktopWindow : Game
         PumpInput();
         UpdateGameArea();
         _engine.RunFrame(delta);
+        _framesRun++;
         TakePictures();
         _vibration.Advance(delta);
-        // The frame the game quits on is still drawn, so --screenshot gets it.
-        _quitAfterDraw |= _engine.QuitRequested;
+        // The frame the game quits on is still drawn, so --screenshot gets it. The window runs one frame
+        // before its first draw, so frame N+1 run is the one after N drawn.
+        _quitAfterDraw |= _engine.QuitRequested || (_options.Frames > 0 && _framesRun > _options.Frames);
+        if (SkipsThisDraw())
+        {
+            SuppressDraw();
+        }
 
         base.Update(gameTime);
     }
@@ -171,7 +185,8 @@ public sealed class DesktopWindow : Game
     {
         _engine.CollectDraw(_drawList);
         _framesDrawn++;
-        bool last = _quitAfterDraw || (_options.Frames > 0 && _framesDrawn >= _options.Frames);
+        _lastDrawn = System.Diagnostics.Stopwatch.GetTimestamp();
+        bool last = _quitAfterDraw;
         string? shot = last ? _options.ScreenshotPath : null;
         if (_screenshotRequested)
         {
@@ -226,6 +241,11 @@ public sealed class DesktopWindow : Game
         base.Dispose(disposing);
     }
 
+    /// <summary>Fast-forward draws only what a watcher could see: some 60 frames a real second.</summary>
+    private bool SkipsThisDraw() =>
+        _options.FastForward && _options.FixedStep && !_quitAfterDraw && !_screenshotRequested
+        && System.Diagnostics.Stopwatch.GetElapsedTime(_lastDrawn) < FastForwardDrawInterval;
+
     private void ShutDownEngine()
     {
         if (_shutDown)
@@ -234,6 +254,11 @@ public sealed class DesktopWindow : Game
         }
 
         _shutDown = true;
+        if (_options.FastForward)
+        {
+            _log.Info($"Fast-forward: {_framesRun} frames run, {_framesDrawn} drawn");
+        }
+
         _engine.Shutdown();
     }
 

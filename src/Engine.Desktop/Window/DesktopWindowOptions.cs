@@ -14,7 +14,14 @@ public sealed record DesktopWindowOptions
     /// <summary>Every frame is exactly 1/60 s of game and real time, with no vsync and no frame cap.</summary>
     public bool FixedStep { get; init; }
 
-    /// <summary>Quit after this many frames; 0 runs until the game or the player quits.</summary>
+    /// <summary>
+    /// With <see cref="FixedStep"/>: frames run back to back without waiting for their draw, and a frame is
+    /// drawn only when a 60th of a real second has passed since the last one drawn (or when one must be:
+    /// a screenshot, the last frame). Long scripted plays then take seconds instead of half an hour.
+    /// </summary>
+    public bool FastForward { get; init; }
+
+    /// <summary>Quit after this many frames run; 0 runs until the game or the player quits.</summary>
     public int Frames { get; init; }
 
     /// <summary>Where the last frame (frame <see cref="Frames"/>, or the one the game quit on) is written as a PNG, if anywhere.</summary>

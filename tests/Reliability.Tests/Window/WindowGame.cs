@@ -44,10 +44,12 @@ internal sealed class WindowGame : IDisposable
 
     public static bool CanRun => File.Exists("/usr/bin/xdotool");
 
-    public static WindowGame Start(VirtualDisplay display, string folder)
+    /// <param name="fastForward">Frames back to back, drawn some 60 a second, for long plays.</param>
+    public static WindowGame Start(VirtualDisplay display, string folder, bool fastForward = false)
     {
         string portFile = Path.Combine(folder, "automation.json");
-        var child = ProgramRun.Start(display, ["--fixed-step", "--size", $"{Width}x{Height}", "--data-dir", Path.Combine(folder, "data"), "--automation", portFile]);
+        string[] args = ["--fixed-step", "--size", $"{Width}x{Height}", "--data-dir", Path.Combine(folder, "data"), "--automation", portFile];
+        var child = ProgramRun.Start(display, fastForward ? [.. args, "--fast-forward"] : args);
         return new WindowGame(display.Display!, child, portFile);
     }
 
@@ -185,7 +187,7 @@ internal sealed class WindowGame : IDisposable
                 return found;
             if (DateTime.UtcNow > deadline || process.HasExited)
                 Assert.Fail($"Stuck: waited in vain for {what}{(process.HasExited ? " (the game has ended)" : "")}.\nOutput:\n{Output}");
-            Thread.Sleep(100);
+            Thread.Sleep(50);
         }
     }
 
