@@ -9,7 +9,7 @@ namespace KeyboardWorkshop.Reliability.Tests;
 /// <summary>
 /// Long plays, headless: a whole board of 99 keys by the pin and the tick, then 50 round trips menu →
 /// workshop → menu by visible controls; no error line, no screen without a way on. The same in the
-/// real window, as far as its frame rate allows, is <see cref="WindowSoakTests"/>.
+/// real window with real clicks is <see cref="WindowSoakTests"/>.
 /// </summary>
 [Collection(HeadlessGameCollection.Name)]
 [Trait("Category", "Soak")]
