@@ -19,6 +19,10 @@ public sealed class StartupSuite : ISuite
     // KW_BENCH_TRACE=1 names each long frame with the engine's share of it.
     private static readonly bool Trace = Environment.GetEnvironmentVariable("KW_BENCH_TRACE") is not null;
 
+    /// <summary>Frames longer than this are traced (KW_BENCH_TRACE_MS, default the goal's 33 ms).</summary>
+    private static readonly double TraceMs =
+        double.TryParse(Environment.GetEnvironmentVariable("KW_BENCH_TRACE_MS"), System.Globalization.CultureInfo.InvariantCulture, out var ms) ? ms : 33;
+
     public string Name => "startup";
 
     public string Description => "first frame of the real program, and the longest frame around a scene change (under Xvfb)";
@@ -221,7 +225,7 @@ public sealed class StartupSuite : ISuite
         private string _scene = "";
         private string? _target;
         private int _after = -1;
-        private double _lastUpdate;
+        private TimeSpan _pause;
 
         public Dictionary<string, double> Longest { get; } = [];
 
@@ -244,12 +248,15 @@ public sealed class StartupSuite : ISuite
                 _after = FramesAfter;
             }
 
-            if (Trace && ms > 33)
+            var pause = GC.GetTotalPauseDuration();
+            if (Trace && ms > TraceMs)
             {
-                Console.Error.WriteLine(FormattableString.Invariant($"trace: {rig.Scene} frame {ms:0.0} ms: engine {_lastUpdate:0.0} ms, pictures loaded {loads:0.0} ms"));
+                Console.Error.WriteLine(FormattableString.Invariant(
+                    $"trace: {rig.Scene} frame {ms:0.0} ms: engine {rig.LastUpdateMs:0.0} ms, pictures loaded {loads:0.0} ms, collections paused {(pause - _pause).TotalMilliseconds:0.0} ms"));
             }
 
-            _lastUpdate = rig.LastUpdateMs;
+            _pause = pause;
+
             if (_target is not null)
             {
                 Longest[_target] = Math.Max(Longest.GetValueOrDefault(_target), ms);

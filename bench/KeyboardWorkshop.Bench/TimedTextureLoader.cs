@@ -4,16 +4,35 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace KeyboardWorkshop.Bench;
 
-/// <summary>The host's PNG loader, timed: how much of a long frame went into loading pictures.</summary>
+/// <summary>
+/// The host's PNG loader, timed: how much of a long frame went into loading pictures. Decodes that run
+/// off the main thread do not count against a frame; their total is kept apart.
+/// </summary>
 internal sealed class TimedTextureLoader : ITextureLoader
 {
     private readonly PngTextureLoader _inner = new();
+    private readonly int _mainThread = Environment.CurrentManagedThreadId;
+    private readonly Lock _gate = new();
+    private double _frameMs;
+    private double _offThreadMs;
 
     public int Loads { get; private set; }
 
     public double TotalMs { get; private set; }
 
-    /// <summary>Load time since the last call (for the frame that just ended).</summary>
+    /// <summary>Milliseconds of decoding done on worker threads so far.</summary>
+    public double OffThreadMs
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _offThreadMs;
+            }
+        }
+    }
+
+    /// <summary>Main-thread load time since the last call (for the frame that just ended).</summary>
     public double TakeFrameMs()
     {
         var ms = _frameMs;
@@ -21,16 +40,38 @@ internal sealed class TimedTextureLoader : ITextureLoader
         return ms;
     }
 
-    private double _frameMs;
-
-    public Texture2D Load(GraphicsDevice device, string filePath)
+    public DecodedImage Decode(string filePath)
     {
         var start = Stopwatch.GetTimestamp();
-        var texture = _inner.Load(device, filePath);
-        var ms = (Stopwatch.GetTimestamp() - start) * 1000.0 / Stopwatch.Frequency;
+        var image = _inner.Decode(filePath);
+        var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (Environment.CurrentManagedThreadId == _mainThread)
+        {
+            OnMainThread(ms);
+        }
+        else
+        {
+            lock (_gate)
+            {
+                _offThreadMs += ms;
+            }
+        }
+
+        return image;
+    }
+
+    public Texture2D Upload(GraphicsDevice device, DecodedImage image)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var texture = _inner.Upload(device, image);
+        OnMainThread(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         Loads++;
+        return texture;
+    }
+
+    private void OnMainThread(double ms)
+    {
         TotalMs += ms;
         _frameMs += ms;
-        return texture;
     }
 }

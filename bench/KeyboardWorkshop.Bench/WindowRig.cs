@@ -53,6 +53,8 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
         Engine.Prefs.SetInt(StoredKeys.Consent, 1);
         Window = new DesktopWindow(this, new DesktopWindowOptions { Width = width, Height = height, FixedStep = true },
             _fonts, textures, vibration, _log, pictures);
+        // As the program does.
+        CodeWarmUp.Start(_log, typeof(GameScenes).Assembly, typeof(GameEngine).Assembly, typeof(AdMediation).Assembly, typeof(DesktopWindow).Assembly);
         Engine.StartScene(firstScene);
     }
 

@@ -63,6 +63,7 @@ internal static class GameLauncher
         using var automation = AutomationSession.Start(options.AutomationPortFile, runtime, runtime.Engine, services, log);
         using var window = new DesktopWindow(automation?.Host ?? (IHostedEngine)runtime, WindowOptions(options, data, assets), fonts, textures, vibration, log, pictures);
         automation?.Window = window;
+        CodeWarmUp.Start(log, typeof(GameScenes).Assembly, typeof(GameEngine).Assembly, typeof(AdMediation).Assembly, typeof(DesktopWindow).Assembly);
         window.Run();
         return window.ExitCode;
     }

@@ -2,9 +2,25 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace KeyboardWorkshop.Engine.Desktop;
 
-/// <summary>Turns an image file into a GPU texture with premultiplied alpha.</summary>
+/// <summary>
+/// Turns an image file into a GPU texture with premultiplied alpha, in two steps: the decode touches
+/// only the file and memory, so it may run off the main thread; the upload needs the device.
+/// </summary>
 public interface ITextureLoader
 {
-    /// <summary>Throws when the file is missing or not an image; the cache reports it once.</summary>
-    Texture2D Load(GraphicsDevice device, string filePath);
+    /// <summary>Any thread. Throws when the file is missing or not an image; the cache reports it once.</summary>
+    DecodedImage Decode(string filePath);
+
+    /// <summary>Main thread only.</summary>
+    Texture2D Upload(GraphicsDevice device, DecodedImage image);
+}
+
+public static class TextureLoaderExtensions
+{
+    /// <summary>Decode and upload at once, on the main thread.</summary>
+    public static Texture2D Load(this ITextureLoader loader, GraphicsDevice device, string filePath)
+    {
+        ArgumentNullException.ThrowIfNull(loader);
+        return loader.Upload(device, loader.Decode(filePath));
+    }
 }

@@ -12,6 +12,15 @@ public sealed class LoadBudget
 {
     private long _end;
 
+    /// <summary>
+    /// When set, a picture first asked for inside a frame is decoded off the main thread, and only its
+    /// upload, a frame or a few later, counts against the frame's time.
+    /// </summary>
+    public ImageDecodeQueue? Decodes { get; init; }
+
+    /// <summary>True between <see cref="Begin"/> and <see cref="End"/>: inside a frame drawn to the window.</summary>
+    public bool IsOpen => _end != 0;
+
     /// <summary>True while a budget is open and used up.</summary>
     public bool Spent => _end != 0 && Stopwatch.GetTimestamp() > _end;
 

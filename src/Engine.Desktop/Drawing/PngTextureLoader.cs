@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
+using StbImageSharp;
 
 namespace KeyboardWorkshop.Engine.Desktop;
 
@@ -8,12 +9,36 @@ namespace KeyboardWorkshop.Engine.Desktop;
 /// </summary>
 public sealed class PngTextureLoader : ITextureLoader
 {
-    public Texture2D Load(GraphicsDevice device, string filePath)
+    public DecodedImage Decode(string filePath)
+    {
+        using var stream = File.OpenRead(filePath);
+        var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+        Premultiply(image.Data);
+        return new DecodedImage(filePath, image.Width, image.Height, image.Data);
+    }
+
+    public Texture2D Upload(GraphicsDevice device, DecodedImage image)
     {
         ArgumentNullException.ThrowIfNull(device);
-        using var stream = File.OpenRead(filePath);
-        var texture = Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
-        texture.Name = filePath;
+        ArgumentNullException.ThrowIfNull(image);
+        var texture = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color) { Name = image.FilePath };
+        texture.SetData(image.Pixels);
         return texture;
+    }
+
+    internal static void Premultiply(Span<byte> rgba)
+    {
+        for (int i = 0; i + 3 < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            if (a == 255)
+            {
+                continue;
+            }
+
+            rgba[i] = (byte)(rgba[i] * a / 255);
+            rgba[i + 1] = (byte)(rgba[i + 1] * a / 255);
+            rgba[i + 2] = (byte)(rgba[i + 2] * a / 255);
+        }
     }
 }

@@ -50,6 +50,11 @@ public sealed class TextureCache : IDisposable
             return null;
         }
 
+        if (_budget?.Decodes is { } decodes && _budget.IsOpen)
+        {
+            return FromDecode(asset, decodes, _budget);
+        }
+
         return _budget is null || _budget.TryStart() ? Load(asset) : null;
     }
 
@@ -63,11 +68,35 @@ public sealed class TextureCache : IDisposable
         _loaded.Clear();
     }
 
+    /// <summary>Null until the file is decoded off the main thread and the frame's budget allows its upload.</summary>
+    private Texture2D? FromDecode(TextureAsset asset, ImageDecodeQueue decodes, LoadBudget budget)
+    {
+        switch (decodes.Poll(asset.FilePath, out var image, out var error))
+        {
+            case DecodeState.Done when budget.TryStart():
+                decodes.Release(asset.FilePath);
+                return Keep(asset, () => _loader.Upload(_device, image!));
+            case DecodeState.Failed:
+                asset.HostData = Unloadable;
+                _log.Warning($"Texture {asset.FilePath} could not be loaded and is not drawn: {error!.Message}");
+                return null;
+            default:
+                return null;
+        }
+    }
+
     private Texture2D? Load(TextureAsset asset)
+    {
+        // A decode started earlier is not needed any more.
+        _budget?.Decodes?.Release(asset.FilePath);
+        return Keep(asset, () => _loader.Load(_device, asset.FilePath));
+    }
+
+    private Texture2D? Keep(TextureAsset asset, Func<Texture2D> make)
     {
         try
         {
-            var texture = _loader.Load(_device, asset.FilePath);
+            var texture = make();
             asset.HostData = texture;
             _loaded.Add(texture);
             return texture;

@@ -21,6 +21,7 @@ public sealed class BakedFontSource : IFontSource
     private readonly int[] _sizes;
     private readonly SpriteFontBase?[] _fonts;
     private readonly bool[] _failed;
+    private readonly string?[] _descriptions;
     private readonly ITextureLoader _loader;
     private readonly ILog _log;
     private readonly List<Texture2D> _pages = [];
@@ -29,6 +30,7 @@ public sealed class BakedFontSource : IFontSource
     private readonly bool _silhouettes;
     private GraphicsDevice? _device;
     private LoadBudget? _budget;
+    private ImageDecodeQueue? _decodes;
 
     private BakedFontSource(string folder, string name, int[] sizes, ITextureLoader loader, ILog log, BakedFontSource? outline,
         bool silhouettes = false)
@@ -38,6 +40,7 @@ public sealed class BakedFontSource : IFontSource
         _sizes = sizes;
         _fonts = new SpriteFontBase?[sizes.Length];
         _failed = new bool[sizes.Length];
+        _descriptions = new string?[sizes.Length];
         _loader = loader;
         _log = log;
         _outline = outline;
@@ -119,7 +122,17 @@ public sealed class BakedFontSource : IFontSource
         _outline?.Attach(device);
     }
 
-    public void UseLoadBudget(LoadBudget budget) => _budget = budget;
+    public void UseLoadBudget(LoadBudget budget)
+    {
+        ArgumentNullException.ThrowIfNull(budget);
+        _budget = budget;
+        _decodes = budget.Decodes;
+        if (_outline is not null)
+        {
+            // The rim loads with its size, so it keeps no budget of its own; it shares the decodes.
+            _outline._decodes = budget.Decodes;
+        }
+    }
 
     public SpriteFontBase? Pick(float pixels, out float scale)
     {
@@ -129,13 +142,28 @@ public sealed class BakedFontSource : IFontSource
             return font;
         }
 
-        if (_failed[i] || (_budget is not null && !_budget.TryStart()))
+        if (_failed[i])
+        {
+            return null;
+        }
+
+        if (_budget?.Decodes is { } decodes && _budget.IsOpen)
+        {
+            // Pages decode off the main thread; a size and its rim are put together once both are ready.
+            bool ready = PagesDecoded(i, decodes) & (_outline?.PagesDecoded(i, decodes) ?? true);
+            if (!ready)
+            {
+                return null;
+            }
+        }
+
+        if (_budget is not null && !_budget.TryStart())
         {
             return null;
         }
 
         // A size and its rim load together, so a text never shows the drawn stand-in outline for a frame.
-        _outline?.Pick(pixels, out _);
+        _outline?.LoadOnce(i);
         return Load(i);
     }
 
@@ -157,14 +185,90 @@ public sealed class BakedFontSource : IFontSource
         _outline?.Dispose();
     }
 
+    private SpriteFontBase? LoadOnce(int i) => _fonts[i] ?? (_failed[i] ? null : Load(i));
+
+    /// <summary>
+    /// Whether every page of size <paramref name="i"/> is decoded (or has failed, which the load then
+    /// reports); asks for the ones not yet started.
+    /// </summary>
+    private bool PagesDecoded(int i, ImageDecodeQueue decodes)
+    {
+        if (_fonts[i] is not null || _failed[i])
+        {
+            return true;
+        }
+
+        string? description = FntText(i);
+        if (description is null)
+        {
+            return true;
+        }
+
+        bool ready = true;
+        foreach (var page in PageFiles(description))
+        {
+            if (_pagesByName.ContainsKey(page))
+            {
+                continue;
+            }
+
+            Action<DecodedImage>? after = _silhouettes ? image => ToWhiteSilhouette(image.Pixels) : null;
+            ready &= decodes.Poll(Path.Combine(_folder, page), out _, out _, after) != DecodeState.Decoding;
+        }
+
+        return ready;
+    }
+
+    /// <summary>The size's .fnt text, read once; null when it cannot be read (the load reports it).</summary>
+    private string? FntText(int i)
+    {
+        if (_descriptions[i] is null)
+        {
+            try
+            {
+                _descriptions[i] = File.ReadAllText(FntPath(i));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+        }
+
+        return _descriptions[i];
+    }
+
+    /// <summary>The page files a BMFont text names: <c>page id=0 file="name_0.png"</c>.</summary>
+    internal static IEnumerable<string> PageFiles(string description)
+    {
+        foreach (var line in description.Split('\n'))
+        {
+            var text = line.TrimStart();
+            if (!text.StartsWith("page ", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            int start = text.IndexOf("file=\"", StringComparison.Ordinal);
+            int end = start < 0 ? -1 : text.IndexOf('"', start + 6);
+            if (start >= 0 && end > start + 6)
+            {
+                yield return text[(start + 6)..end];
+            }
+        }
+    }
+
+    private string FntPath(int i) => Path.Combine(_folder, $"{_name}-{_sizes[i]}.fnt");
+
     private SpriteFontBase? Load(int i)
     {
-        string path = Path.Combine(_folder, $"{_name}-{_sizes[i]}.fnt");
+        string path = FntPath(i);
         try
         {
             // Without an attached device the loader refuses, and the size is reported like a broken file.
             var device = _device!;
-            var font = StaticSpriteFont.FromBMFont(File.ReadAllText(path), page => LoadPage(device, page));
+            string description = FntText(i) ?? File.ReadAllText(path);
+            _descriptions[i] = null;
+            var font = StaticSpriteFont.FromBMFont(description, page => LoadPage(device, page));
             _fonts[i] = font.Glyphs.Count > 0 && font.LineHeight > 0 ? font : throw new InvalidDataException("no glyphs in it");
         }
 #pragma warning disable CA1031 // a broken atlas must not end the game
@@ -183,7 +287,18 @@ public sealed class BakedFontSource : IFontSource
     {
         if (!_pagesByName.TryGetValue(page, out var loaded))
         {
-            var texture = _loader.Load(device, Path.Combine(_folder, page));
+            string file = Path.Combine(_folder, page);
+            if (_decodes is { } decodes && decodes.TryTake(file, out var image))
+            {
+                // Decoded off the main thread, rim pages already made silhouettes.
+                var uploaded = _loader.Upload(device, image);
+                _pages.Add(uploaded);
+                _pagesByName[page] = loaded = new TextureWithOffset(uploaded);
+                return loaded;
+            }
+
+            _decodes?.Release(file);
+            var texture = _loader.Load(device, file);
             _pages.Add(texture);
             if (_silhouettes)
             {
@@ -197,6 +312,18 @@ public sealed class BakedFontSource : IFontSource
         }
 
         return loaded;
+    }
+
+    /// <summary>Premultiplied RGBA bytes become white at their own coverage.</summary>
+    internal static void ToWhiteSilhouette(Span<byte> rgba)
+    {
+        for (int i = 0; i + 3 < rgba.Length; i += 4)
+        {
+            byte a = rgba[i + 3];
+            rgba[i] = a;
+            rgba[i + 1] = a;
+            rgba[i + 2] = a;
+        }
     }
 
     /// <summary>Premultiplied pixels become white at their own coverage.</summary>

@@ -26,7 +26,7 @@ public sealed class DesktopWindow : Game
     private readonly List<TextureAsset> _preload = [];
     private readonly DesktopPictureService? _pictures;
     private readonly DrawList _pictureList = new();
-    private readonly LoadBudget _loadBudget = new();
+    private readonly LoadBudget _loadBudget;
     private SdlEventWatch? _watch;
     private TextureCache? _textures;
     private DrawListRenderer? _renderer;
@@ -36,6 +36,8 @@ public sealed class DesktopWindow : Game
     private int _framesDrawn;
     private int _framesRun;
     private long _lastDrawn;
+    private double _lastFrameMs;
+    private bool _loadsHeldBack;
     private bool _screenshotRequested;
     private bool _resizing;
     private bool _shutDown;
@@ -51,6 +53,7 @@ public sealed class DesktopWindow : Game
         _options = options;
         _fonts = fonts;
         _textureLoader = textureLoader;
+        _loadBudget = new LoadBudget { Decodes = new ImageDecodeQueue(textureLoader) };
         _vibration = vibration;
         _log = log;
         _pacer = new FramePacer(options.FixedStep, options.FrameCap);
@@ -166,7 +169,9 @@ public sealed class DesktopWindow : Game
         double delta = _pacer.NextFrame();
         PumpInput();
         UpdateGameArea();
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         _engine.RunFrame(delta);
+        _lastFrameMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         _framesRun++;
         TakePictures();
         _vibration.Advance(delta);
@@ -391,7 +396,10 @@ public sealed class DesktopWindow : Game
         device.Clear(XnaColor.Black);
         var target = new XnaRectangle(_area.X + (int)_vibration.OffsetX, _area.Y + (int)_vibration.OffsetY, _area.Width, _area.Height);
         device.Viewport = new Viewport(target);
-        _loadBudget.Begin(LoadBudgetMs);
+        // A frame that already spent its time building a scene leaves its loads to the next one (never two
+        // in a row, so pictures still come on a machine where every frame is slow).
+        _loadsHeldBack = _lastFrameMs > LoadBudgetMs && !_loadsHeldBack;
+        _loadBudget.Begin(_loadsHeldBack ? 0 : LoadBudgetMs);
         _renderer!.Draw(_drawList, target, _options.Background);
         _loadBudget.End();
         device.Viewport = full;
