@@ -31,6 +31,31 @@ public sealed class ImageDecodeQueueTests
     }
 
     [Fact]
+    public void DecodingRunsOnlyALittleAheadAndLetsGoOfWhatNoFrameAsksForAgain()
+    {
+        var loader = new GatedLoader();
+        var queue = new ImageDecodeQueue(loader);
+        for (int i = 0; i < ImageDecodeQueue.MaxAhead; i++)
+            queue.Poll($"{i}.png", out _, out _);
+        Assert.Equal(DecodeState.Decoding, queue.Poll("late.png", out _, out _));
+        Assert.Equal(ImageDecodeQueue.MaxAhead, queue.Pending);
+
+        loader.Release();
+        WaitDone(queue, "0.png");
+        for (int i = 1; i < ImageDecodeQueue.MaxAhead; i++)
+            WaitDone(queue, $"{i}.png");
+        // Still asked for in this frame: kept, and the late one waits its turn.
+        Assert.Equal(DecodeState.Decoding, queue.Poll("late.png", out _, out _));
+        Assert.Equal(ImageDecodeQueue.MaxAhead, queue.Pending);
+
+        queue.NextFrame();
+        queue.NextFrame();
+        WaitDone(queue, "late.png");
+        Assert.Equal(1, queue.Pending);
+        Assert.Equal(ImageDecodeQueue.MaxAhead + 1, loader.Decodes);
+    }
+
+    [Fact]
     public void AFailedDecodeIsReportedWithItsErrorAndForgotten()
     {
         using var temp = new TempFolder();

@@ -21,14 +21,26 @@ public sealed class LoadBudget
     /// <summary>True between <see cref="Begin"/> and <see cref="End"/>: inside a frame drawn to the window.</summary>
     public bool IsOpen => _end != 0;
 
+    /// <summary>The longest a frame waits for one picture's decode: small ones finish in it, large ones come later.</summary>
+    public static readonly TimeSpan LongestDecodeWait = TimeSpan.FromMilliseconds(3);
+
+    /// <summary>How long a frame may wait for a decode now: <see cref="LongestDecodeWait"/> at most, never past the budget.</summary>
+    public TimeSpan DecodeWait => Remaining < LongestDecodeWait ? Remaining : LongestDecodeWait;
+
+    /// <summary>Time left in the open budget (zero when it is spent or closed).</summary>
+    public TimeSpan Remaining => _end == 0 ? TimeSpan.Zero : TimeSpan.FromTicks(Math.Max(0, (_end - Stopwatch.GetTimestamp()) * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+
     /// <summary>True while a budget is open and used up.</summary>
     public bool Spent => _end != 0 && Stopwatch.GetTimestamp() > _end;
 
     /// <summary>Loads asked for but left for a later frame, since the start.</summary>
     public int Deferred { get; private set; }
 
-    public void Begin(double milliseconds) =>
+    public void Begin(double milliseconds)
+    {
         _end = Stopwatch.GetTimestamp() + (long)(milliseconds * Stopwatch.Frequency / 1000.0);
+        Decodes?.NextFrame();
+    }
 
     public void End() => _end = 0;
 

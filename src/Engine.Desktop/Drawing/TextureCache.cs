@@ -71,7 +71,7 @@ public sealed class TextureCache : IDisposable
     /// <summary>Null until the file is decoded off the main thread and the frame's budget allows its upload.</summary>
     private Texture2D? FromDecode(TextureAsset asset, ImageDecodeQueue decodes, LoadBudget budget)
     {
-        switch (decodes.Poll(asset.FilePath, out var image, out var error))
+        switch (decodes.Poll(asset.FilePath, out var image, out var error, wait: budget.DecodeWait))
         {
             case DecodeState.Done when budget.TryStart():
                 decodes.Release(asset.FilePath);

@@ -150,7 +150,7 @@ public sealed class BakedFontSource : IFontSource
         if (_budget?.Decodes is { } decodes && _budget.IsOpen)
         {
             // Pages decode off the main thread; a size and its rim are put together once both are ready.
-            bool ready = PagesDecoded(i, decodes) & (_outline?.PagesDecoded(i, decodes) ?? true);
+            bool ready = PagesDecoded(i, decodes, _budget) & (_outline?.PagesDecoded(i, decodes, _budget) ?? true);
             if (!ready)
             {
                 return null;
@@ -191,7 +191,7 @@ public sealed class BakedFontSource : IFontSource
     /// Whether every page of size <paramref name="i"/> is decoded (or has failed, which the load then
     /// reports); asks for the ones not yet started.
     /// </summary>
-    private bool PagesDecoded(int i, ImageDecodeQueue decodes)
+    private bool PagesDecoded(int i, ImageDecodeQueue decodes, LoadBudget budget)
     {
         if (_fonts[i] is not null || _failed[i])
         {
@@ -213,7 +213,7 @@ public sealed class BakedFontSource : IFontSource
             }
 
             Action<DecodedImage>? after = _silhouettes ? image => ToWhiteSilhouette(image.Pixels) : null;
-            ready &= decodes.Poll(Path.Combine(_folder, page), out _, out _, after) != DecodeState.Decoding;
+            ready &= decodes.Poll(Path.Combine(_folder, page), out _, out _, after, budget.DecodeWait) != DecodeState.Decoding;
         }
 
         return ready;
