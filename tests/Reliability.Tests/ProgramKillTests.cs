@@ -85,8 +85,11 @@ public sealed class ProgramKillTests(VirtualDisplay display, ITestOutputHelper o
     {
         var log = new MemoryLog();
         var store = new FilePreferenceStore(data, log);
-        Assert.True(log.Lines.Count == 0, $"{where}: the start logged\n{log}");
+        // The one line a start may write after a kill: the killed writer's temporary file removed.
+        Assert.True(log.Lines.All(l => l.Level == LogLevel.Info && l.Message.Contains("temporary preference file", StringComparison.Ordinal)),
+            $"{where}: the start logged\n{log}");
         Assert.Empty(Directory.GetFileSystemEntries(data, FilePreferenceStore.FileName + ".bad-*"));
+        Assert.Empty(Directory.GetFiles(data, FilePreferenceStore.FileName + ".*.tmp"));
         Assert.Equal(42, store.GetInt(Marker));
     }
 

@@ -55,8 +55,11 @@ public sealed class StoreKillTests(ITestOutputHelper output)
         var log = new MemoryLog();
         var store = new FilePreferenceStore(folder, log);
 
-        Assert.True(log.Lines.Count == 0, $"{where}: the start logged\n{log}");
+        // The one line a start may write after a kill: the killed writer's temporary file removed.
+        Assert.True(log.Lines.All(l => l.Level == LogLevel.Info && l.Message.Contains("temporary preference file", StringComparison.Ordinal)),
+            $"{where}: the start logged\n{log}");
         Assert.Empty(Directory.GetFileSystemEntries(folder, FilePreferenceStore.FileName + ".bad-*"));
+        Assert.Empty(Directory.GetFiles(folder, FilePreferenceStore.FileName + ".*.tmp"));
         Assert.Equal(string.Empty, WriterValues.Mismatch(store));
         int counter = store.GetInt(WriterValues.Counter);
         // At most the one commit that finished between its print and the kill is newer.

@@ -13,7 +13,7 @@ namespace KeyboardWorkshop.Engine;
 /// Two copies of the game on one data folder: the last writer wins, with whole files only; each
 /// writer's temporary file is named by its process id and a random number, so two never share one.
 /// </summary>
-public sealed class FilePreferenceStore : IPreferenceStore
+public sealed partial class FilePreferenceStore : IPreferenceStore
 {
     public const string FileName = "preferences.json";
 
@@ -35,6 +35,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, FileName);
         Load();
+        RemoveStrayTemps();
     }
 
     public string Folder { get; }
@@ -167,6 +168,59 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     private string TempPath() =>
         string.Create(CultureInfo.InvariantCulture, $"{FilePath}.{Environment.ProcessId}-{Random.Shared.Next():x8}.tmp");
+
+    /// <summary>
+    /// Temporary files left by a copy of the game that was killed while it wrote: never read, so only
+    /// clutter. A file whose writer still runs (a second copy on this folder) is left alone, as is any
+    /// name this store does not make.
+    /// </summary>
+    private void RemoveStrayTemps()
+    {
+        int removed = 0;
+        try
+        {
+            foreach (var temp in files.FilesMatching(Folder, FileName + ".*.tmp"))
+            {
+                if (TempWriter(Path.GetFileName(temp)) is { } pid && !IsRunning(pid))
+                {
+                    RemoveTemp(temp);
+                    removed += files.FileExists(temp) ? 0 : 1;
+                }
+            }
+        }
+        catch (Exception ex) when (IsFileFault(ex))
+        {
+            return;
+        }
+
+        if (removed > 0)
+            log.Info($"Removed {removed} temporary preference file(s) left by an earlier run that ended while saving");
+    }
+
+    /// <summary>The process id in "preferences.json.&lt;pid&gt;-&lt;8 hex digits&gt;.tmp", or null for any other name.</summary>
+    internal static int? TempWriter(string name)
+    {
+        if (!name.StartsWith(FileName + ".", StringComparison.Ordinal))
+            return null;
+        var match = TempName().Match(name[(FileName.Length + 1)..]);
+        return match.Success && int.TryParse(match.Groups[1].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out int pid) ? pid : null;
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception or NotSupportedException)
+        {
+            return false;
+        }
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"^([0-9]{1,10})-[0-9a-f]{8}\.tmp$")]
+    private static partial System.Text.RegularExpressions.Regex TempName();
 
     private void RemoveTemp(string temp)
     {

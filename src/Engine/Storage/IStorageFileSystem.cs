@@ -24,4 +24,7 @@ public interface IStorageFileSystem
 
     void DeleteFile(string path);
     void CreateDirectory(string path);
+
+    /// <summary>The files of a folder whose names match a pattern such as "a.*.tmp"; none when the folder is missing.</summary>
+    IReadOnlyList<string> FilesMatching(string folder, string pattern);
 }

@@ -18,6 +18,7 @@ internal sealed class FaultyFileSystem : IStorageFileSystem
     public byte[] ReadAllBytes(string path) => FailReads ? throw Refused(path) : disk.ReadAllBytes(path);
     public void DeleteFile(string path) => disk.DeleteFile(path);
     public void CreateDirectory(string path) => disk.CreateDirectory(path);
+    public IReadOnlyList<string> FilesMatching(string folder, string pattern) => disk.FilesMatching(folder, pattern);
 
     public void WriteNewFlushed(string path, byte[] bytes)
     {

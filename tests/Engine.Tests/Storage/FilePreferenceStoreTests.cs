@@ -89,6 +89,32 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void TempFilesOfAWriterThatDiedAreRemovedAtStartAndNothingElse()
+    {
+        File.WriteAllText(PrefsFile, "{\"ints\":{\"Coins\":5},\"floats\":{}}");
+        using var ended = System.Diagnostics.Process.Start("true")!;
+        ended.WaitForExit();
+        string dead = folder[$"{FilePreferenceStore.FileName}.{ended.Id}-0badc0de.tmp"];
+        string live = folder[$"{FilePreferenceStore.FileName}.{Environment.ProcessId}-12345678.tmp"];
+        string[] kept =
+        [
+            live,
+            folder[$"{FilePreferenceStore.FileName}.bad-20261230T010000Z"],
+            folder[$"{FilePreferenceStore.FileName}.{ended.Id}-notmine.tmp"],
+            folder[$"other.json.{ended.Id}-0badc0de.tmp"],
+        ];
+        foreach (var file in kept.Append(dead))
+            File.WriteAllText(file, "{\"ints\":{\"Coins\":");
+
+        var store = NewStore();
+
+        Assert.False(File.Exists(dead));
+        Assert.All(kept, file => Assert.True(File.Exists(file), file));
+        Assert.Equal(5, store.GetInt("Coins"));
+        Assert.Equal(1, log.Count("temporary preference file"));
+    }
+
+    [Fact]
     public void WriteGoesThroughAUniqueTempFileBesideTheFile()
     {
         var store = NewStore();
