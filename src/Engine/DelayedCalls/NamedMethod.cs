@@ -1,12 +1,12 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace KeyboardWorkshop.Engine;
 
 /// <summary>
 /// A behaviour method reached by its name: the one without parameters and the one taking one int, each
-/// compiled once into a delegate. Looked up once per class and name; no reflection per call.
+/// bound once to a typed delegate (no expression compiler: its first use costs a frame tens of
+/// milliseconds). Looked up once per class and name; no reflection per call.
 /// Public and non-public instance methods of the game's classes count, not the engine's own.
 /// </summary>
 internal sealed class NamedMethod
@@ -48,18 +48,29 @@ internal sealed class NamedMethod
     public static NamedMethod For(Type behaviourType, string name) =>
         Cache.GetOrAdd((behaviourType, name), static key => new NamedMethod(key.Type, key.Name));
 
-    private static Action<Behaviour> CompileNoArgument(Type type, MethodInfo method)
+    private static readonly MethodInfo BindNoArgumentOf =
+        typeof(NamedMethod).GetMethod(nameof(BindNoArgument), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    private static readonly MethodInfo BindIntArgumentOf =
+        typeof(NamedMethod).GetMethod(nameof(BindIntArgument), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    private static Action<Behaviour> CompileNoArgument(Type type, MethodInfo method) =>
+        (Action<Behaviour>)BindNoArgumentOf.MakeGenericMethod(type).Invoke(null, [method])!;
+
+    private static Action<Behaviour, int> CompileIntArgument(Type type, MethodInfo method) =>
+        (Action<Behaviour, int>)BindIntArgumentOf.MakeGenericMethod(type).Invoke(null, [method])!;
+
+    private static Action<Behaviour> BindNoArgument<T>(MethodInfo method)
+        where T : Behaviour
     {
-        var target = Expression.Parameter(typeof(Behaviour), "target");
-        var call = Expression.Call(Expression.Convert(target, type), method);
-        return Expression.Lambda<Action<Behaviour>>(call, target).Compile();
+        var call = method.CreateDelegate<Action<T>>();
+        return target => call((T)target);
     }
 
-    private static Action<Behaviour, int> CompileIntArgument(Type type, MethodInfo method)
+    private static Action<Behaviour, int> BindIntArgument<T>(MethodInfo method)
+        where T : Behaviour
     {
-        var target = Expression.Parameter(typeof(Behaviour), "target");
-        var argument = Expression.Parameter(typeof(int), "argument");
-        var call = Expression.Call(Expression.Convert(target, type), method, argument);
-        return Expression.Lambda<Action<Behaviour, int>>(call, target, argument).Compile();
+        var call = method.CreateDelegate<Action<T, int>>();
+        return (target, argument) => call((T)target, argument);
     }
 }
