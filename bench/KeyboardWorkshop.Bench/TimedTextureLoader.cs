@@ -69,6 +69,22 @@ internal sealed class TimedTextureLoader : ITextureLoader
         return texture;
     }
 
+    public Texture2D Create(GraphicsDevice device, DecodedImage image)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var texture = _inner.Create(device, image);
+        OnMainThread(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        Loads++;
+        return texture;
+    }
+
+    public void UploadRows(Texture2D texture, DecodedImage image, int firstRow, int rowCount)
+    {
+        var start = Stopwatch.GetTimestamp();
+        _inner.UploadRows(texture, image, firstRow, rowCount);
+        OnMainThread(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
+
     private void OnMainThread(double ms)
     {
         TotalMs += ms;

@@ -78,5 +78,9 @@ public sealed class BakedFontSourceTests
         public DecodedImage Decode(string filePath) => throw new InvalidOperationException("no pictures in this test");
 
         public Texture2D Upload(GraphicsDevice device, DecodedImage image) => throw new InvalidOperationException("no GPU in this test");
+
+        public Texture2D Create(GraphicsDevice device, DecodedImage image) => throw new InvalidOperationException("no GPU in this test");
+
+        public void UploadRows(Texture2D texture, DecodedImage image, int firstRow, int rowCount) => throw new InvalidOperationException("no GPU in this test");
     }
 }

@@ -13,6 +13,12 @@ public interface ITextureLoader
 
     /// <summary>Main thread only.</summary>
     Texture2D Upload(GraphicsDevice device, DecodedImage image);
+
+    /// <summary>Main thread only: a texture of the image's size, its pixels not yet given.</summary>
+    Texture2D Create(GraphicsDevice device, DecodedImage image);
+
+    /// <summary>Main thread only: copies a band of the image's rows into a texture made by <see cref="Create"/>.</summary>
+    void UploadRows(Texture2D texture, DecodedImage image, int firstRow, int rowCount);
 }
 
 public static class TextureLoaderExtensions

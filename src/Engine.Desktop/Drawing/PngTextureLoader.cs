@@ -19,11 +19,24 @@ public sealed class PngTextureLoader : ITextureLoader
 
     public Texture2D Upload(GraphicsDevice device, DecodedImage image)
     {
-        ArgumentNullException.ThrowIfNull(device);
-        ArgumentNullException.ThrowIfNull(image);
-        var texture = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color) { Name = image.FilePath };
+        var texture = Create(device, image);
         texture.SetData(image.Pixels);
         return texture;
+    }
+
+    public Texture2D Create(GraphicsDevice device, DecodedImage image)
+    {
+        ArgumentNullException.ThrowIfNull(device);
+        ArgumentNullException.ThrowIfNull(image);
+        return new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color) { Name = image.FilePath };
+    }
+
+    public void UploadRows(Texture2D texture, DecodedImage image, int firstRow, int rowCount)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        ArgumentNullException.ThrowIfNull(image);
+        int stride = image.Width * 4;
+        texture.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, firstRow, image.Width, rowCount), image.Pixels, firstRow * stride, rowCount * stride);
     }
 
     internal static void Premultiply(Span<byte> rgba)

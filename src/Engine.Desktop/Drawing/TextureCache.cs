@@ -17,6 +17,13 @@ public sealed class TextureCache : IDisposable
     private readonly ILog _log;
     private readonly List<Texture2D> _loaded = [];
     private readonly LoadBudget? _budget;
+    private readonly Dictionary<TextureAsset, PartialUpload> _partial = [];
+
+    /// <summary>
+    /// Pictures larger than this are uploaded a band of rows at a time, each band within the frame's
+    /// budget, so a full-screen background never costs one frame its whole copy.
+    /// </summary>
+    public const int UploadBandBytes = 1 << 20;
 
     public TextureCache(GraphicsDevice device, ITextureLoader loader, ILog log, LoadBudget? budget = null)
     {
@@ -52,7 +59,7 @@ public sealed class TextureCache : IDisposable
 
         if (_budget?.Decodes is { } decodes && _budget.IsOpen)
         {
-            return FromDecode(asset, decodes, _budget);
+            return _partial.TryGetValue(asset, out var partial) ? ContinueUpload(asset, partial, _budget) : FromDecode(asset, decodes, _budget);
         }
 
         return _budget is null || _budget.TryStart() ? Load(asset) : null;
@@ -66,6 +73,12 @@ public sealed class TextureCache : IDisposable
         }
 
         _loaded.Clear();
+        foreach (var partial in _partial.Values)
+        {
+            partial.Texture.Dispose();
+        }
+
+        _partial.Clear();
     }
 
     /// <summary>Null until the file is decoded off the main thread and the frame's budget allows its upload.</summary>
@@ -75,7 +88,14 @@ public sealed class TextureCache : IDisposable
         {
             case DecodeState.Done when budget.TryStart():
                 decodes.Release(asset.FilePath);
-                return Keep(asset, () => _loader.Upload(_device, image!));
+                if (image!.Pixels.Length <= UploadBandBytes)
+                {
+                    return Keep(asset, () => _loader.Upload(_device, image));
+                }
+
+                var partial = new PartialUpload(_loader.Create(_device, image), image);
+                _partial.Add(asset, partial);
+                return ContinueUpload(asset, partial, budget, budgetTaken: true);
             case DecodeState.Failed:
                 asset.HostData = Unloadable;
                 _log.Warning($"Texture {asset.FilePath} could not be loaded and is not drawn: {error!.Message}");
@@ -85,8 +105,49 @@ public sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>The next bands while the budget lasts; the texture is drawn once its last band is in.</summary>
+    private Texture2D? ContinueUpload(TextureAsset asset, PartialUpload partial, LoadBudget budget, bool budgetTaken = false)
+    {
+        int rowsPerBand = Math.Max(1, UploadBandBytes / (partial.Image.Width * 4));
+        try
+        {
+            while (partial.NextRow < partial.Image.Height && (budgetTaken || budget.TryStart()))
+            {
+                budgetTaken = false;
+                int rows = Math.Min(rowsPerBand, partial.Image.Height - partial.NextRow);
+                _loader.UploadRows(partial.Texture, partial.Image, partial.NextRow, rows);
+                partial.NextRow += rows;
+            }
+        }
+#pragma warning disable CA1031 // a broken image must not end the game
+        catch (Exception e)
+        {
+            _partial.Remove(asset);
+            partial.Texture.Dispose();
+            asset.HostData = Unloadable;
+            _log.Warning($"Texture {asset.FilePath} could not be loaded and is not drawn: {e.Message}");
+            return null;
+        }
+#pragma warning restore CA1031
+
+        if (partial.NextRow < partial.Image.Height)
+        {
+            return null;
+        }
+
+        _partial.Remove(asset);
+        asset.HostData = partial.Texture;
+        _loaded.Add(partial.Texture);
+        return partial.Texture;
+    }
+
     private Texture2D? Load(TextureAsset asset)
     {
+        if (_partial.Remove(asset, out var partial))
+        {
+            partial.Texture.Dispose();
+        }
+
         // A decode started earlier is not needed any more.
         _budget?.Decodes?.Release(asset.FilePath);
         return Keep(asset, () => _loader.Load(_device, asset.FilePath));
@@ -109,5 +170,14 @@ public sealed class TextureCache : IDisposable
             return null;
         }
 #pragma warning restore CA1031
+    }
+
+    private sealed class PartialUpload(Texture2D texture, DecodedImage image)
+    {
+        public Texture2D Texture { get; } = texture;
+
+        public DecodedImage Image { get; } = image;
+
+        public int NextRow { get; set; }
     }
 }
