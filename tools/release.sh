@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Builds the release packages: per platform a self-contained folder (not a single file) with assets/
-# beside the program, where the game looks for it first, packed as .tar.gz for Linux and macOS (the
+# Builds the release packages: per platform a self-contained folder (not a single file; compiled ahead
+# with ReadyToRun, so the first frame comes sooner) with assets/ beside the program, where the game
+# looks for it first, packed as .tar.gz for Linux and macOS (the
 # executable bit is kept) and as .zip for Windows.
 #   tools/release.sh [RID...]     default: linux-x64 win-x64 osx-arm64
 # Output: artifacts/release/KeyboardWorkshop-RID.tar.gz or .zip, each holding the folder KeyboardWorkshop-RID/.
@@ -26,7 +27,7 @@ for rid in "${rids[@]}"; do
   rm -rf "$stage" "$out/$name.tar.gz" "$out/$name.zip"
   echo "== $rid"
   dotnet publish src/KeyboardWorkshop/KeyboardWorkshop.csproj -c Release -r "$rid" --self-contained true \
-    -p:PublishSingleFile=false -p:DebugType=none -o "$stage" -nologo -v quiet
+    -p:PublishSingleFile=false -p:PublishReadyToRun=true -p:DebugType=none -o "$stage" -nologo -v quiet
   cp -R assets "$stage/assets"
   case "$rid" in
     win-*) (cd "$out/stage" && zip -qr "../$name.zip" "$name") ; echo "$out/$name.zip" ;;
