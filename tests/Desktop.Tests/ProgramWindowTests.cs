@@ -110,6 +110,34 @@ public sealed class ProgramWindowTests
     }
 
     [WindowFact]
+    public void AFullScreenBackgroundUploadedInBandsShowsAsItsPicture()
+    {
+        // The loading screen's 1920x1080 background is over a band's size, so it goes up a band of rows
+        // per budget; a band put in the wrong place shows as the wrong part of the gradient.
+        using var data = new TempFolder();
+        string shot = Path.Combine(data.Path, "shot.png");
+        using var game = GameProcess.Start(["--frames", "90", "--fixed-step", "--offline", "--screenshot", shot, "--data-dir", data.Path]);
+        Assert.Equal(0, game.WaitForExit(Patience));
+        var image = new Screenshot(shot);
+        var source = new Screenshot(Path.Combine(Engine.AssetsLocator.Find(AppContext.BaseDirectory, Environment.CurrentDirectory), "backgrounds", "loading.png"));
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+
+        var misses = new List<string>();
+        foreach (int x in new[] { 40, 140, 240, 1040, 1140, 1240 })
+        {
+            foreach (int y in new[] { 40, 160, 280, 400, 520, 640 })
+            {
+                var shown = Mean(image, x, y, 4);
+                var drawn = Mean(source, x * 3 / 2, y * 3 / 2, 6);
+                if (Math.Abs(shown.R - drawn.R) + Math.Abs(shown.G - drawn.G) + Math.Abs(shown.B - drawn.B) > 45)
+                    misses.Add($"({x}, {y}) shows {shown}, the picture has {drawn}");
+            }
+        }
+
+        Assert.True(misses.Count <= 2, string.Join("\n", misses) + "\n" + game.Output);
+    }
+
+    [WindowFact]
     public void ResetMovesThePreferencesAsideAndKeepsThem()
     {
         using var data = new TempFolder();
@@ -138,6 +166,21 @@ public sealed class ProgramWindowTests
 
         Assert.Fail($"Waited {Patience.TotalSeconds} s for {what}. The game's output:\n{game.Output}");
         return default!;
+    }
+
+    private static (int R, int G, int B) Mean(Screenshot image, int cx, int cy, int half)
+    {
+        int r = 0, g = 0, b = 0, n = 0;
+        for (int y = cy - half; y <= cy + half; y++)
+        {
+            for (int x = cx - half; x <= cx + half; x++)
+            {
+                var c = image.At(x, y);
+                (r, g, b, n) = (r + c.R, g + c.G, b + c.B, n + 1);
+            }
+        }
+
+        return (r / n, g / n, b / n);
     }
 
     private static int CountLines(string text, string part) =>
