@@ -15,7 +15,7 @@ public sealed class ImageDecodeQueue
     /// Decodes kept started or finished but not yet uploaded. Decoding runs only this far ahead of the
     /// uploads, so a scene that asks for hundreds of pictures at once does not hold them all in memory.
     /// </summary>
-    public const int MaxAhead = 6;
+    public const int MaxAhead = 3;
 
     private readonly Dictionary<string, Entry> _decodes = new(StringComparer.Ordinal);
     private readonly List<string> _evicted = [];
