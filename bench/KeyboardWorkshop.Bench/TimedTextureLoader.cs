@@ -60,29 +60,25 @@ internal sealed class TimedTextureLoader : ITextureLoader
         return image;
     }
 
-    public Texture2D Upload(GraphicsDevice device, DecodedImage image)
-    {
-        var start = Stopwatch.GetTimestamp();
-        var texture = _inner.Upload(device, image);
-        OnMainThread(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        Loads++;
-        return texture;
-    }
+    public Texture2D Upload(GraphicsDevice device, DecodedImage image) => NewTexture(() => _inner.Upload(device, image));
 
-    public Texture2D Create(GraphicsDevice device, DecodedImage image)
-    {
-        var start = Stopwatch.GetTimestamp();
-        var texture = _inner.Create(device, image);
-        OnMainThread(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        Loads++;
-        return texture;
-    }
+    public Texture2D Create(GraphicsDevice device, DecodedImage image) => NewTexture(() => _inner.Create(device, image));
 
     public void UploadRows(Texture2D texture, DecodedImage image, int firstRow, int rowCount)
     {
         var start = Stopwatch.GetTimestamp();
         _inner.UploadRows(texture, image, firstRow, rowCount);
         OnMainThread(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
+
+    /// <summary>A texture made on the main thread, timed and counted.</summary>
+    private Texture2D NewTexture(Func<Texture2D> make)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var texture = make();
+        OnMainThread(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        Loads++;
+        return texture;
     }
 
     private void OnMainThread(double ms)
