@@ -5,23 +5,23 @@ namespace KeyboardWorkshop.Engine.Desktop;
 /// <summary>
 /// Decodes picture files on a worker thread so that a frame which first shows a large picture does not
 /// stall on reading and inflating it: the frame asks, draws without it, and a later frame uploads the
-/// finished pixels. The workers touch only the file and their own memory; every caller, and so every
+/// finished pixels. The worker touches only the file and its own memory; every caller, and so every
 /// texture and all game state, stays on the main thread.
 /// </summary>
 public sealed class ImageDecodeQueue
 {
-    private readonly ITextureLoader _loader;
     /// <summary>
     /// Decodes kept started or finished but not yet uploaded. Decoding runs only this far ahead of the
     /// uploads, so a scene that asks for hundreds of pictures at once does not hold them all in memory.
     /// </summary>
     public const int MaxAhead = 3;
 
+    private readonly ITextureLoader _loader;
     private readonly Dictionary<string, Entry> _decodes = new(StringComparer.Ordinal);
     private readonly List<string> _evicted = [];
-    private long _frame;
     private readonly System.Collections.Concurrent.BlockingCollection<Action> _work = [];
     private Thread? _worker;
+    private long _frame;
 
     public ImageDecodeQueue(ITextureLoader loader) => _loader = loader;
 
