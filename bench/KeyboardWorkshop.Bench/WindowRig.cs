@@ -23,8 +23,7 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
     private IEnumerator<int>? _script;
     private int _wait;
     private long _last;
-    private int _width = 1;
-    private int _height = 1;
+    private readonly GameRuntime _runtime;
 
     public WindowRig(int width = 1280, int height = 720, Func<GameServices, SceneCatalogue>? catalogue = null, string firstScene = GameScenes.Loading)
     {
@@ -51,6 +50,7 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
             AssetsRoot = assets,
         });
         Engine.Prefs.SetInt(StoredKeys.Consent, 1);
+        _runtime = new GameRuntime(Engine, _services);
         Window = new DesktopWindow(this, new DesktopWindowOptions { Width = width, Height = height, FixedStep = true },
             _fonts, textures, vibration, _log, pictures);
         // As the program does.
@@ -74,7 +74,7 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
     /// <summary>Milliseconds of the frame that just ended (from the previous engine frame to this one).</summary>
     public double LastFrameMs { get; private set; }
 
-    /// <summary>Milliseconds of the last engine frame alone (the rest of a frame is drawing and presenting).</summary>
+    /// <summary>Milliseconds of the last game frame alone, SDK and engine (the rest of a frame is drawing and presenting).</summary>
     public double LastUpdateMs { get; private set; }
 
     /// <summary>Called at the start of every frame with the previous frame's length.</summary>
@@ -111,24 +111,11 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
 
     public bool Shown(string path) => Engine.FindPath(path)?.ActiveInHierarchy ?? false;
 
-    public void SetScreenSize(int width, int height)
-    {
-        _width = Math.Max(width, 1);
-        _height = Math.Max(height, 1);
-        Engine.SetScreenSize(_width, _height);
-    }
+    public void SetScreenSize(int width, int height) => _runtime.SetScreenSize(width, height);
 
-    public void PushPointer(PointerEvent e)
-    {
-        if (Sdk is { } ads && ads.HandlePointer(e, _width, _height, CanvasScale))
-        {
-            return;
-        }
+    public void PushPointer(PointerEvent e) => _runtime.PushPointer(e);
 
-        Engine.PushPointer(e);
-    }
-
-    public void PushKey(GameKey key) => Engine.PushKey(key);
+    public void PushKey(GameKey key) => _runtime.PushKey(key);
 
     public void RunFrame(double realDeltaSeconds)
     {
@@ -147,14 +134,9 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
             return;
         }
 
-        var ads = Sdk;
-        ads?.Update(realDeltaSeconds);
-        if (ads is null || !ads.IsShowingFullScreen)
-        {
-            var start = Stopwatch.GetTimestamp();
-            Engine.RunFrame(realDeltaSeconds);
-            LastUpdateMs = (Stopwatch.GetTimestamp() - start) * 1000.0 / Stopwatch.Frequency;
-        }
+        var start = Stopwatch.GetTimestamp();
+        _runtime.RunFrame(realDeltaSeconds);
+        LastUpdateMs = (Stopwatch.GetTimestamp() - start) * 1000.0 / Stopwatch.Frequency;
     }
 
     public void CollectDraw(DrawList list)
@@ -165,8 +147,7 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
             return;
         }
 
-        Engine.CollectDraw(list);
-        Sdk?.Draw(list, _width, _height, CanvasScale);
+        _runtime.CollectDraw(list);
         AfterCollect?.Invoke(list);
     }
 
@@ -186,8 +167,6 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
         {
         }
     }
-
-    private float CanvasScale => MathF.Min(_width / 1920f, _height / 1080f);
 
     private void Advance()
     {

@@ -22,6 +22,7 @@ public sealed class BakedFontSource : IFontSource
     private readonly SpriteFontBase?[] _fonts;
     private readonly bool[] _failed;
     private readonly string?[] _descriptions;
+    private readonly (string Name, string File)[]?[] _pageFiles;
     private readonly ITextureLoader _loader;
     private readonly ILog _log;
     private readonly List<Texture2D> _pages = [];
@@ -41,6 +42,7 @@ public sealed class BakedFontSource : IFontSource
         _fonts = new SpriteFontBase?[sizes.Length];
         _failed = new bool[sizes.Length];
         _descriptions = new string?[sizes.Length];
+        _pageFiles = new (string Name, string File)[]?[sizes.Length];
         _loader = loader;
         _log = log;
         _outline = outline;
@@ -198,22 +200,24 @@ public sealed class BakedFontSource : IFontSource
             return true;
         }
 
-        string? description = FntText(i);
-        if (description is null)
+        // Read once per size: a size whose pages are still decoding is asked again every frame.
+        if (_pageFiles[i] is null && FntText(i) is { } description)
+        {
+            _pageFiles[i] = [.. PageFiles(description).Select(page => (page, Path.Combine(_folder, page)))];
+        }
+
+        if (_pageFiles[i] is not { } pages)
         {
             return true;
         }
 
         bool ready = true;
-        foreach (var page in PageFiles(description))
+        foreach (var (name, file) in pages)
         {
-            if (_pagesByName.ContainsKey(page))
+            if (!_pagesByName.ContainsKey(name))
             {
-                continue;
+                ready &= decodes.Poll(file, out _, out _, _silhouettes ? MakeSilhouette : null, budget.DecodeWait) != DecodeState.Decoding;
             }
-
-            Action<DecodedImage>? after = _silhouettes ? image => ToWhiteSilhouette(image.Pixels) : null;
-            ready &= decodes.Poll(Path.Combine(_folder, page), out _, out _, after, budget.DecodeWait) != DecodeState.Decoding;
         }
 
         return ready;
@@ -313,6 +317,8 @@ public sealed class BakedFontSource : IFontSource
 
         return loaded;
     }
+
+    private static readonly Action<DecodedImage> MakeSilhouette = image => ToWhiteSilhouette(image.Pixels);
 
     /// <summary>Premultiplied RGBA bytes become white at their own coverage.</summary>
     internal static void ToWhiteSilhouette(Span<byte> rgba)
