@@ -82,6 +82,7 @@ public static class GamePlaySceneData
         EconomySceneData.Build(b, manager);
         ScreenAdsAndSettings.ForWorkshop(b);
         CommonKit.Fader(b, 1.25f);
+        CommonKit.Toast(b);
     }
 
     private static void SetUpCamera(SceneBuilder b)
@@ -443,10 +444,6 @@ public static class GamePlaySceneData
         var button = UiKit.Button(b, "SavePictureButton", WorkshopArt.SavePicture, Vector2.Zero, manager.SavePicturePressed,
             size: new Vector2(140f, 140f), parent: holder);
         manager.savePictureButton = button.Object;
-
-        var notice = UiKit.Text(b, "PictureSaved", "", new Vector2(0f, 150f), new Vector2(1100f, 70f), 44f, anchor: UiKit.BottomCentre);
-        notice.Object.SetActive(false);
-        manager.pictureSavedText = notice;
         return holder;
     }
 

@@ -38,6 +38,7 @@ public static class LoadingSceneData
         loading.percentageText = UiKit.Text(b, "Percentage", "0%", new Vector2(0f, -85f), new Vector2(300f, 60f), 44f,
             loading.LoadingBar.Transform.Parent!.Object);
         CommonKit.Fader(b, fadingSpeed: FadingSpeed);
+        CommonKit.Toast(b);
     }
 
     private static void Backdrop(SceneBuilder b)

@@ -91,6 +91,7 @@ public static class MainMenuSceneData
         ScreenAdsAndSettings.ForMainMenu(b, menu);
 
         CommonKit.Fader(b, fadingSpeed: LoadingSceneData.FadingSpeed);
+        CommonKit.Toast(b);
     }
 
     /// <summary>The sky, the mascot and the camera fit, in world units.</summary>

@@ -81,6 +81,7 @@ public static class SelectionSceneData
         b.Object(BackKey).AddComponent<BackKeyHandler>().exitButton = reload;
         ScreenAdsAndSettings.ForSelection(b, settings, reload.Object);
         CommonKit.Fader(b, fadingSpeed: LoadingSceneData.FadingSpeed);
+        CommonKit.Toast(b);
     }
 
     /// <summary>A page: the design's name and its board picture, which is the design button.</summary>

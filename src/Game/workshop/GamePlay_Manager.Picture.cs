@@ -9,13 +9,8 @@ namespace KeyboardWorkshop.Game;
 /// </summary>
 public sealed partial class GamePlay_Manager
 {
-    public const double PictureNoticeSeconds = 3;
-
     /// <summary>The save-picture control; the P key works only while it is shown.</summary>
     public SceneObject savePictureButton = null!;
-
-    /// <summary>The short notice naming the saved file.</summary>
-    public UIText pictureSavedText = null!;
 
     /// <summary>World rectangle of the board (base and keys) that the picture frames.</summary>
     public Rect boardFrame;
@@ -26,15 +21,24 @@ public sealed partial class GamePlay_Manager
     // Names given this visit: a picture still being written may not be on disk yet.
     private readonly HashSet<string> _pictureNames = [];
 
-    private SequenceHandle? _pictureNotice;
-
-    /// <summary>Writes a picture of the board as it stands and names the file in a short notice.</summary>
+    /// <summary>Writes a picture of the board as it stands and names the file and its folder in a toast.</summary>
     public void SavePicturePressed()
     {
         SoundManager.instance.PlayEffect(SoundManager.instance.buttonClick);
         var name = PictureFileName(DateTime.Now);
-        ShowPictureNotice("Picture saved: " + name);
-        Engine.Platform.Pictures.CaptureWorld(boardFrame, Path.Combine(PicturesFolder(), name));
+        var folder = PicturesFolder();
+        Toast.instance?.Show("Picture saved: " + name + "\nin " + ShortFolderName(folder));
+        Engine.Platform.Pictures.CaptureWorld(boardFrame, Path.Combine(folder, name));
+    }
+
+    /// <summary>The folder as a player reads it: the home folder as "~".</summary>
+    internal static string ShortFolderName(string folder)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var sep = Path.DirectorySeparatorChar;
+        return home.Length > 1 && folder.StartsWith(home.TrimEnd(sep) + sep, StringComparison.Ordinal)
+            ? "~" + folder[home.TrimEnd(sep).Length..]
+            : folder;
     }
 
     private void SavePictureKeyPressed()
@@ -67,21 +71,5 @@ public sealed partial class GamePlay_Manager
         }
 
         return picturesFolder;
-    }
-
-    private void ShowPictureNotice(string text)
-    {
-        StopSequence(_pictureNotice);
-        pictureSavedText.Text = text;
-        pictureSavedText.Object.SetActive(true);
-        _pictureNotice = StartSequence(HidePictureNotice());
-    }
-
-    // Real time: the notice goes away also while a panel pauses the game. Writing the file can hold the
-    // window for a moment, so the notice stays a little longer than a glance.
-    private IEnumerator<Wait> HidePictureNotice()
-    {
-        yield return Wait.RealSeconds(PictureNoticeSeconds);
-        pictureSavedText.Object.SetActive(false);
     }
 }

@@ -1,6 +1,6 @@
-using System.Numerics;
 using KeyboardWorkshop.Engine;
 using KeyboardWorkshop.Game.Scenes;
+using KeyboardWorkshop.Game.Tests.Support;
 
 namespace KeyboardWorkshop.Game.Tests.Screens;
 
@@ -27,29 +27,6 @@ public sealed class BannerStripTests
     private static void Check(Flow flow, List<string> faults)
     {
         var strip = new Rect(960f - (UiKit.BannerSize.X / 2f), 0f, UiKit.BannerSize.X, UiKit.BannerSize.Y);
-        var buttons = new List<UIButton>();
-        flow.Engine.FindAll(buttons);
-        foreach (var button in buttons)
-        {
-            if (button.Object.ActiveInHierarchy && Bounds(button.Object).Overlaps(strip))
-            {
-                faults.Add($"{flow.Scene}: {button.Object.Path}");
-            }
-        }
-    }
-
-    /// <summary>The control's screen rectangle, unrotated, with the scales of its UI parents.</summary>
-    private static Rect Bounds(SceneObject o)
-    {
-        var rect = o.GetComponent<UIRect>()!;
-        var scale = Vector2.One;
-        for (var t = o.Transform; t is not null && t.Object.GetComponent<Canvas>() is null; t = t.Parent)
-        {
-            scale *= new Vector2(t.LocalScale.X, t.LocalScale.Y);
-        }
-
-        var size = rect.Size * scale;
-        var centre = rect.ScreenCenter();
-        return new Rect(centre.X - (size.X / 2f), centre.Y - (size.Y / 2f), size.X, size.Y);
+        faults.AddRange(ScreenBounds.ButtonsOver(flow.Engine, strip).Select(path => $"{flow.Scene}: {path}"));
     }
 }

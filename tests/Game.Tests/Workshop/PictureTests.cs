@@ -20,10 +20,12 @@ public sealed class PictureTests
         Assert.True(request.WorldFrame.XMax < GamePlay_Manager.WorkbenchX - 4f);
         Assert.Equal(Path.Combine(w.Host.DataFolder!, "pictures"), Path.GetDirectoryName(request.FilePath));
         Assert.EndsWith(".png", request.FilePath, StringComparison.Ordinal);
-        Assert.True(w.Manager.pictureSavedText.Object.ActiveSelf);
-        Assert.Contains(Path.GetFileName(request.FilePath), w.Manager.pictureSavedText.Text, StringComparison.Ordinal);
-        w.Wait(GamePlay_Manager.PictureNoticeSeconds + 0.1);
-        Assert.False(w.Manager.pictureSavedText.Object.ActiveSelf);
+        var toast = Toast.instance!;
+        Assert.True(toast.IsShowing);
+        Assert.Contains(Path.GetFileName(request.FilePath), toast.Text, StringComparison.Ordinal);
+        Assert.Contains(GamePlay_Manager.ShortFolderName(Path.GetDirectoryName(request.FilePath)!), toast.Text, StringComparison.Ordinal);
+        w.Wait(toast.LifeSeconds + 0.1);
+        Assert.False(toast.IsShowing);
         Assert.Equal(prefs, PrefsFile(w));
     }
 

@@ -171,6 +171,25 @@ public static class UiArt
             sink.Png("ui/grid_slot.png", slot, new SpriteSettings(Border: [44, 44, 44, 44]));
         }
 
+        // The toast: a dark pill that reads over the light board and over the dark backdrops alike. Its
+        // shadow stays inside the slice border, so a stretched toast keeps a soft edge all round.
+        using (var toast = Draw.Render(220, 176, canvas =>
+        {
+            var r = new SKRect(32, 28, 188, 140);
+            using var path = Draw.RoundRect(r, 40);
+            Draw.Shadow(canvas, path, 0, 6, 9, Palette.WithAlpha(Palette.Ink, 0.5f));
+            using (var fill = Draw.Vertical(r, Palette.WithAlpha(Palette.InkSoft, 0.96f), Palette.WithAlpha(Palette.Ink, 0.96f)))
+            {
+                canvas.DrawPath(path, fill);
+            }
+
+            using var rim = Draw.Stroke(Palette.WithAlpha(SKColors.White, 0.85f), 4);
+            canvas.DrawPath(path, rim);
+        }))
+        {
+            sink.Png("ui/toast.png", toast, new SpriteSettings(Border: [76, 76, 76, 76]));
+        }
+
         using (var backdrop = Draw.Render(16, 16, canvas => canvas.Clear(Palette.WithAlpha(new SKColor(0x1C, 0x10, 0x38), 0.7f))))
         {
             sink.Png("ui/backdrop.png", backdrop, new SpriteSettings(Border: [4, 4, 4, 4]));

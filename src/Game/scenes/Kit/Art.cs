@@ -17,6 +17,7 @@ public static class Art
     // Over the whole screen
     public const string Fade = "ui/fade.png";
     public const string Backdrop = "ui/backdrop.png";
+    public const string Toast = "ui/toast.png";
 
     // Titles and panels (panel, panel_grid, grid_slot and the buttons are nine-sliced)
     public const string Title = "ui/title.png";

@@ -41,6 +41,33 @@ public static class CommonKit
         return touchLock;
     }
 
+    /// <summary>Drawn over the scene's own canvas, whatever was built after it.</summary>
+    public const int ToastSortingOrder = 50;
+
+    /// <summary>
+    /// The scene's toast ("Toast"): a dark pill with a white label at the bottom centre, just above the
+    /// banner strip, where no screen has a control. It grows upwards with its lines; the picture's own
+    /// shadow margin keeps the pill clear of the banner.
+    /// </summary>
+    public static Game.Toast Toast(SceneBuilder b, float fontSize = 38f)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        var root = b.Object("Toast");
+        root.AddComponent<Canvas>().SortingOrder = ToastSortingOrder;
+        var panel = UiKit.Panel(b, "Panel", new Vector2(0f, UiKit.BannerSize.Y + 4f), new Vector2(600f, 110f), root, Art.Toast,
+            UiKit.BottomCentre);
+        panel.Object.GetComponent<UIRect>()!.WithPivot(new Vector2(0.5f, 0f));
+        var label = UiKit.Text(b, "Label", "", Vector2.Zero, Vector2.Zero, fontSize, panel.Object);
+        // The pill's shadow lies inside the picture: the text keeps to the pill itself.
+        var area = label.Object.GetComponent<UIRect>()!.Stretch();
+        area.SizeDelta = new Vector2(-64f, -64f);
+        area.AnchoredPosition = new Vector2(0f, 4f);
+        var toast = root.AddComponent<Game.Toast>();
+        toast.panel = panel;
+        toast.label = label;
+        return toast;
+    }
+
     /// <summary>
     /// The mascot with both eyes alive: each lens follows the pointer and each lid blinks on its own. The
     /// root "name" sits unscaled at the world origin and the eye parts are its direct children, so each
