@@ -55,6 +55,8 @@ public static partial class CommandLine
         HelpName = "SETTINGS",
     };
 
+    private static readonly Option<bool> PrintVersion = new("--version") { Description = "Print the version and quit" };
+
     private static readonly Option<bool> Demo = new("--demo")
     {
         Description = "Open the window's self-test scene instead of the game",
@@ -91,7 +93,12 @@ public static partial class CommandLine
         }
 
         // The only built-in action left on the command is help.
-        return result.Action is not null ? CommandLineOutcome.Help : Check(result);
+        if (result.Action is not null)
+        {
+            return CommandLineOutcome.Help;
+        }
+
+        return result.GetValue(PrintVersion) ? CommandLineOutcome.Version : Check(result);
     }
 
     public static string HelpText()
@@ -278,11 +285,13 @@ public static partial class CommandLine
         {
             DataDir, Size, Fullscreen, Offline, Reset, Frames, Screenshot, FixedStep, FastForward, AdsTestMode, AdFaults, Demo, Automation,
         };
+        // The built-in version option prints the assembly's version with a build suffix; ours prints the product's.
         foreach (var version in root.Options.OfType<VersionOption>().ToList())
         {
             root.Options.Remove(version);
         }
 
+        root.Options.Add(PrintVersion);
         return root;
     }
 

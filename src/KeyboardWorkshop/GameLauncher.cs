@@ -15,6 +15,9 @@ internal static class GameLauncher
     {
         string data = DataFolder.Resolve(options.DataDir);
         using var log = new ConsoleFileLog(data);
+        // First, so every log a player sends names the build it came from.
+        log.Info($"{ProductInfo.NameAndVersion} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription} "
+            + $"({System.Runtime.InteropServices.RuntimeInformation.ProcessArchitecture}), data folder {data}");
         try
         {
             return RunWithLog(options, data, log);

@@ -1,3 +1,5 @@
+using KeyboardWorkshop.Engine;
+
 namespace KeyboardWorkshop;
 
 internal static class Program
@@ -7,12 +9,21 @@ internal static class Program
         var outcome = CommandLine.Parse(args);
         if (outcome.HelpRequested)
         {
+            ParentConsole.Attach();
             Console.Out.Write(CommandLine.HelpText());
+            return 0;
+        }
+
+        if (outcome.VersionRequested)
+        {
+            ParentConsole.Attach();
+            Console.Out.WriteLine(ProductInfo.NameAndVersion);
             return 0;
         }
 
         if (outcome.Options is not { } options)
         {
+            ParentConsole.Attach();
             Console.Error.WriteLine("keyboard-workshop: " + outcome.Error);
             Console.Error.WriteLine("Run with --help to see the options.");
             return CommandLine.BadArgumentsExitCode;

@@ -12,6 +12,7 @@ public static class SettingsPanelData
 {
     public const string PanelName = "SettingsPanel";
     public const string SettingsButtonName = "SettingsButton";
+    public const string VersionLabelName = "VersionLabel";
 
     public const string SettingsArt = "ui/btn_settings.png";
     public const string CloseArt = "ui/btn_close.png";
@@ -89,6 +90,7 @@ public static class SettingsPanelData
         panel.crossButton = RoundButton(b, "CloseButton", CloseArt, new Vector2(440f, 300f), new Vector2(120f, 120f), body, panel.SettingButtonPressed);
         SoundAndMusic(b, panel, body, style);
         BottomRow(b, panel, body);
+        VersionLabel(b, body);
 
         settingsButton.AddAction(panel.SettingButtonPressed);
         ListInTouchLock(touchLock, settingsButton.Object);
@@ -131,6 +133,14 @@ public static class SettingsPanelData
         UiKit.BodyText(b, "VibrationLabel", "Vibration", new Vector2(-170f, BottomRowY - 100f), new Vector2(300f, 60f), 40f, body);
         panel.homeButton = RoundButton(b, "HomeButton", HomeArt, new Vector2(170f, BottomRowY), RoundButtonSize, body, panel.HomeButtonPressed);
         UiKit.BodyText(b, "HomeLabel", "Home", new Vector2(170f, BottomRowY - 100f), new Vector2(300f, 60f), 40f, body);
+    }
+
+    /// <summary>The product's version, small in the panel's bottom right corner, for a player's bug report.</summary>
+    private static void VersionLabel(SceneBuilder b, SceneObject body)
+    {
+        var label = UiKit.BodyText(b, VersionLabelName, "v" + ProductInfo.Version, new Vector2(380f, -318f), new Vector2(200f, 40f), 26f,
+            body, align: TextAlign.Right);
+        label.Color = KitColors.Ink with { A = 0.6f };
     }
 
     /// <summary>

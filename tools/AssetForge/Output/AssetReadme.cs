@@ -54,7 +54,7 @@ public static class AssetReadme
         sb.Append("- `particles/sparkle.png`, `puff.png`, `coin.png`, `confetti.png`, `heart.png`: white or gold, tintable.\n");
         sb.Append("- `ads/banner_<game>.png` (728×90), `ads/interstitial_<game>.png` (1920×1080), `ads/icon_<game>.png` (256) for `bubble_pop_party`, `jelly_jump`, `cosmic_cats`, `tiny_farm_tales`; ");
         sb.Append(inv, $"`ads/rewarded/frame_00.png` … `frame_{AdArt.VideoFrames - 1:00}.png`: a looping clip at 8 frames a second, 960×540 at pixelsPerUnit 0.5 (full canvas).\n");
-        sb.Append("- `icon.png`: the window icon, 256×256.\n");
+        sb.Append("- `icon.png`: the window icon, 256×256; `icons/keyboard-workshop-<px>.png` the same drawn at 16, 24, 32, 48, 64, 128, 256 and 512 for the Linux desktop, `icons/keyboard-workshop.ico` (16–256) for the Windows program and `icons/keyboard-workshop.icns` (16–1024) for the macOS bundle.\n");
         sb.Append("- `fonts/quicksand-<px>.fnt` and `.png`: BMFont text atlases, white glyphs with alpha, Latin-1 plus – — ‘ ’ “ ” • … € ™ ← ↑ → ↓ ★ ♥ ✓ ✗; ");
         sb.Append("`fonts/quicksand-outline-<px>.fnt` and `.png`: the same glyphs with a dark ink rim, same advances; for the white-on-ink labels draw a text with the outline atlas and then with the plain atlas at the same place, so no rim covers a neighbouring letter. ");
         sb.Append("the sizes are listed in `fonts/fonts.json`. `fonts/Quicksand-Bold.ttf` is the font itself, `fonts/Quicksand-OFL.txt` its licence (SIL Open Font License 1.1).\n");

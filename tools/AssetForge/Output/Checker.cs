@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using KeyboardWorkshop.AssetForge.Output;
 using SkiaSharp;
 
 namespace KeyboardWorkshop.AssetForge;
@@ -44,6 +45,7 @@ public static class Checker
         {
             ".png" => ComparePng(committedPath, freshPath),
             ".wav" => CompareWav(committedPath, freshPath),
+            ".ico" or ".icns" => CompareIconFile(committedPath, freshPath),
             _ => File.ReadAllBytes(committedPath).AsSpan().SequenceEqual(File.ReadAllBytes(freshPath)) ? null : "contents differ",
         };
         return problem is null ? [] : [name + ": " + problem];
@@ -65,7 +67,30 @@ public static class Checker
         return set;
     }
 
-    private static string? ComparePng(string left, string right)
+    private static string? ComparePng(string left, string right) => ComparePng(File.ReadAllBytes(left), File.ReadAllBytes(right));
+
+    /// <summary>Icon containers hold PNGs: the same number of them, each alike within the pictures' tolerance.</summary>
+    private static string? CompareIconFile(string left, string right)
+    {
+        var a = IconFiles.EmbeddedPngs(File.ReadAllBytes(left));
+        var b = IconFiles.EmbeddedPngs(File.ReadAllBytes(right));
+        if (a.Count != b.Count)
+        {
+            return $"{a.Count} pictures against {b.Count}";
+        }
+
+        for (var i = 0; i < a.Count; i++)
+        {
+            if (ComparePng(a[i], b[i]) is { } problem)
+            {
+                return $"picture {i + 1}: {problem}";
+            }
+        }
+
+        return null;
+    }
+
+    private static string? ComparePng(byte[] left, byte[] right)
     {
         using var a = Decode(left);
         using var b = Decode(right);
@@ -90,9 +115,9 @@ public static class Checker
         return worst > PixelTolerance ? $"a pixel channel differs by {worst}/255" : null;
     }
 
-    private static SKBitmap? Decode(string path)
+    private static SKBitmap? Decode(byte[] png)
     {
-        using var original = SKBitmap.Decode(path);
+        using var original = SKBitmap.Decode(png);
         if (original is null)
         {
             return null;
