@@ -6,8 +6,9 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
 # What a fresh Debian machine lacks, installed once, before anything runs: Xvfb and xdotool for the
 # real window, Mesa's software GL, the font the asset tool reads, a PulseAudio null sink and sox to
-# hear what the game plays.
-packages=(xvfb xauth xdotool libgl1 libgl1-mesa-dri fontconfig fonts-quicksand fonts-dejavu-core pulseaudio pulseaudio-utils sox)
+# hear what the game plays, zip for the Windows package and desktop-file-utils to check the Linux one's entry.
+packages=(xvfb xauth xdotool libgl1 libgl1-mesa-dri fontconfig fonts-quicksand fonts-dejavu-core pulseaudio pulseaudio-utils sox
+  zip desktop-file-utils)
 missing=()
 if command -v dpkg-query >/dev/null 2>&1; then
   for pkg in "${packages[@]}"; do
@@ -86,10 +87,10 @@ e2e_run=$(mktemp -d)
 )
 rm -rf "$e2e_run"
 
-echo "== release smoke test"
-# The linux-x64 package as a player unpacks it: started from its own folder, outside the checkout, so
-# that it finds assets/ beside the program.
-tools/release.sh linux-x64
+echo "== release packages"
+# Every package built; the linux-x64 one as a player unpacks it: started from its own folder, outside
+# the checkout, so that it finds assets/ beside the program.
+tools/release.sh
 smoke=$(mktemp -d)
 tar -C "$smoke" -xzf artifacts/release/KeyboardWorkshop-linux-x64.tar.gz
 (
@@ -101,3 +102,8 @@ tar -C "$smoke" -xzf artifacts/release/KeyboardWorkshop-linux-x64.tar.gz
 grep -q "no assets/ folder\|no file '" "$smoke/data/keyboard-workshop.log" \
   && { echo "test.sh: the linux-x64 package misses assets:" >&2; grep "no file\|no assets" "$smoke/data/keyboard-workshop.log" | head -5 >&2; exit 1; }
 rm -rf "$smoke"
+
+# The Windows program's header and resources, the macOS bundle's Info.plist, and the Linux package
+# installed with install.sh into a home of its own, started from its menu entry and removed again.
+KW_PACKAGES="$PWD/artifacts/release" LIBGL_ALWAYS_SOFTWARE=1 ALSOFT_DRIVERS=null xvfb-run -a -s "-screen 0 1280x720x24" \
+  dotnet test tests/Packages.Tests -c Release --no-build

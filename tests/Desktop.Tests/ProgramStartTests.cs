@@ -43,5 +43,18 @@ public sealed class ProgramStartTests
         using var game = GameProcess.Start(["--help"]);
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
         Assert.Contains("--fixed-step", game.Output, StringComparison.Ordinal);
+        Assert.Contains("--version", game.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void VersionPrintsTheProductsOneVersionAndWritesNothing()
+    {
+        using var temp = new TempFolder();
+        string data = Path.Combine(temp.Path, "data");
+        using var game = GameProcess.Start(["--version", "--data-dir", data]);
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
+        Assert.Equal("Keyboard Workshop " + Engine.ProductInfo.Version, game.Output.Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+$", Engine.ProductInfo.Version);
+        Assert.False(Directory.Exists(data));
     }
 }

@@ -1,6 +1,9 @@
 namespace KeyboardWorkshop.Engine;
 
-/// <summary>Finds the assets/ folder: next to the program first (a published build), else up the tree from the working directory (a checkout).</summary>
+/// <summary>
+/// Finds the assets/ folder: next to the program first (a published build), then in a macOS bundle's
+/// Contents/Resources (the program is in Contents/MacOS), else up the tree from the working directory (a checkout).
+/// </summary>
 public static class AssetsLocator
 {
     public const string FolderName = "assets";
@@ -13,6 +16,12 @@ public static class AssetsLocator
         if (Directory.Exists(beside))
         {
             return Path.GetFullPath(beside);
+        }
+
+        var bundled = Path.Combine(programFolder, "..", "Resources", FolderName);
+        if (Path.GetFileName(Path.TrimEndingDirectorySeparator(programFolder)) == "MacOS" && Directory.Exists(bundled))
+        {
+            return Path.GetFullPath(bundled);
         }
 
         for (var dir = new DirectoryInfo(workingDirectory); dir != null; dir = dir.Parent)

@@ -139,4 +139,20 @@ public sealed class ResourcesTests : IDisposable
         var beside = Directory.CreateDirectory(Path.Combine(program, "assets")).FullName;
         Assert.Equal(beside, AssetsLocator.Find(program, deep));
     }
+
+    [Fact]
+    public void The_locator_finds_a_macOS_bundles_assets_in_Contents_Resources()
+    {
+        var contents = Path.Combine(_assets.Root, "Keyboard Workshop.app", "Contents");
+        var program = Directory.CreateDirectory(Path.Combine(contents, "MacOS")).FullName + Path.DirectorySeparatorChar;
+        var resources = Directory.CreateDirectory(Path.Combine(contents, "Resources", "assets")).FullName;
+        var elsewhere = Directory.CreateDirectory(Path.Combine(_assets.Root, "elsewhere", "assets")).Parent!.FullName;
+
+        Assert.Equal(resources, AssetsLocator.Find(program, elsewhere));
+
+        // Only a bundle's program folder looks there: any other folder's parent is not a bundle.
+        var plain = Directory.CreateDirectory(Path.Combine(_assets.Root, "plain", "bin")).FullName;
+        Directory.CreateDirectory(Path.Combine(_assets.Root, "plain", "Resources", "assets"));
+        Assert.Equal(Path.Combine(elsewhere, "assets"), AssetsLocator.Find(plain, elsewhere));
+    }
 }

@@ -11,9 +11,9 @@ public sealed class PanelTextTests
     /// the coloured headers and labels on buttons stay white with their dark outline.
     /// </summary>
     [Theory]
-    [InlineData(GameScenes.MainMenu, 5 + 4 + 2)] // privacy lines; the exit question, hint and answers' captions; the settings captions
-    [InlineData(GameScenes.Selection, 3 + 4 + 2)] // the consent and privacy pages; the settings captions
-    [InlineData(GameScenes.GamePlay, 2 + 4)] // the settings captions; the unlock message and the notice
+    [InlineData(GameScenes.MainMenu, 5 + 4 + 3)] // privacy lines; the exit question, hint and answers' captions; the settings captions and version
+    [InlineData(GameScenes.Selection, 3 + 4 + 3)] // the consent and privacy pages; the settings captions and version
+    [InlineData(GameScenes.GamePlay, 3 + 4)] // the settings captions and version; the unlock message and the notice
     public void TextOnALightPanelIsDarkAndTextOnColourIsWhite(string scene, int bodyTexts)
     {
         using var host = GameTestHost.StartIn(scene);

@@ -29,6 +29,7 @@ public sealed class GameScreensSettingsTests
 
         rig.Click(SettingsPanelData.SettingsButtonName);
         Assert.True(panel.IsOpen);
+        Assert.Equal("v" + ProductInfo.Version, rig.Host.FindObject(SettingsPanelData.VersionLabelName).GetComponent<UIText>()!.Text);
         Assert.Equal(0f, rig.Host.Time.TimeScale);
         Assert.False(rig.Host.FindObject(SettingsPanelData.SettingsButtonName).ActiveInHierarchy);
         var exitHolder = scene == GameScenes.Selection ? "ExitButton" : ScreenAdsAndSettings.ExitButtonHolderName;
