@@ -12,7 +12,7 @@ public static partial class CommandLine
     /// <summary>The exit code for arguments that cannot be used.</summary>
     public const int BadArgumentsExitCode = 2;
 
-    public const int MaxSide = 16384;
+    public const int MaxSide = Engine.Desktop.DesktopWindowOptions.MaxSide;
 
     private static readonly Option<string?> DataDir = new("--data-dir")
     {
@@ -22,13 +22,13 @@ public static partial class CommandLine
 
     private static readonly Option<string?> Size = new("--size")
     {
-        Description = $"Window size, at least {DesktopMinWidth}x{DesktopMinHeight} (default {ProgramOptions.DefaultWidth}x{ProgramOptions.DefaultHeight})",
+        Description = $"Window size for this run, at least {DesktopMinWidth}x{DesktopMinHeight} (default: as the window was left, first {ProgramOptions.DefaultWidth}x{ProgramOptions.DefaultHeight})",
         HelpName = "WIDTHxHEIGHT",
     };
 
-    private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in borderless fullscreen (F11 or Alt+Enter toggles)" };
+    private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start this run in borderless fullscreen (F11 or Alt+Enter toggles)" };
     private static readonly Option<bool> Offline = new("--offline") { Description = "Report the network as unreachable" };
-    private static readonly Option<bool> Reset = new("--reset") { Description = "Start as a fresh installation: the preference file is moved aside, never deleted" };
+    private static readonly Option<bool> Reset = new("--reset") { Description = "Start as a fresh installation: the preference and window files are moved aside, never deleted" };
 
     private static readonly Option<string?> Frames = new("--frames")
     {
@@ -158,7 +158,7 @@ public static partial class CommandLine
             return options;
         }
 
-        return options with { Width = width, Height = height };
+        return options with { Width = width, Height = height, SizeGiven = true };
     }
 
     private static ProgramOptions CheckFrames(string? value, ProgramOptions options, ref string? error)

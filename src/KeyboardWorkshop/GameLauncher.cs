@@ -33,7 +33,8 @@ internal static class GameLauncher
 
     private static int RunWithLog(ProgramOptions options, string data, ILog log)
     {
-        if (options.Reset && !FilePreferenceStore.MoveAsideForReset(data, log))
+        // The window's file first: when it cannot be moved, nothing at all was reset.
+        if (options.Reset && !(WindowPlacementFile.MoveAsideForReset(data, log) && FilePreferenceStore.MoveAsideForReset(data, log)))
         {
             return 1;
         }
@@ -50,7 +51,7 @@ internal static class GameLauncher
         {
             var demo = new DemoEngine(audio, vibration, pictures, log, data, Path.Combine(AppContext.BaseDirectory, "demo"), options.Offline);
             pictures.CollectWorld = demo.CollectWorld;
-            using var demoWindow = new DesktopWindow(demo, WindowOptions(options, data, assets), fonts, textures, vibration, log, pictures);
+            using var demoWindow = new DesktopWindow(demo, WindowOptions(options, data, assets, WindowMemory.StartWith(options, null)), fonts, textures, vibration, log, pictures);
             demoWindow.Preload(demo.Textures);
             demoWindow.Run();
             return demoWindow.ExitCode;
@@ -64,10 +65,14 @@ internal static class GameLauncher
         var runtime = CreateGame(options, data, assets, log, audio, vibration, pictures, out var services);
         pictures.CollectWorld = runtime.Engine.CollectWorldPicture;
         using var automation = AutomationSession.Start(options.AutomationPortFile, runtime, runtime.Engine, services, log);
-        using var window = new DesktopWindow(automation?.Host ?? (IHostedEngine)runtime, WindowOptions(options, data, assets), fonts, textures, vibration, log, pictures);
+        var windowFile = new WindowPlacementFile(data, log);
+        var lastWindow = windowFile.Load();
+        var startWindow = WindowMemory.StartWith(options, lastWindow);
+        using var window = new DesktopWindow(automation?.Host ?? (IHostedEngine)runtime, WindowOptions(options, data, assets, startWindow), fonts, textures, vibration, log, pictures);
         automation?.Window = window;
         CodeWarmUp.Start(log, typeof(GameScenes).Assembly, typeof(GameEngine).Assembly, typeof(AdMediation).Assembly, typeof(DesktopWindow).Assembly);
         window.Run();
+        windowFile.Save(WindowMemory.ToKeep(options, lastWindow, startWindow, window.Placement));
         return window.ExitCode;
     }
 
@@ -99,12 +104,13 @@ internal static class GameLauncher
         return runtime;
     }
 
-    private static DesktopWindowOptions WindowOptions(ProgramOptions options, string data, string assets) => new()
+    private static DesktopWindowOptions WindowOptions(ProgramOptions options, string data, string assets, WindowPlacement placement) => new()
     {
         IconPath = File.Exists(Path.Combine(assets, "icon.png")) ? Path.Combine(assets, "icon.png") : null,
-        Width = options.Width,
-        Height = options.Height,
-        Fullscreen = options.Fullscreen,
+        Width = placement.Width,
+        Height = placement.Height,
+        Fullscreen = placement.Fullscreen,
+        Position = placement.Position,
         FixedStep = options.FixedStep,
         FastForward = options.FastForward,
         Frames = options.Frames,

@@ -3,8 +3,8 @@ namespace KeyboardWorkshop;
 /// <summary>Everything the command line can set, checked before anything is created or written.</summary>
 public sealed record ProgramOptions
 {
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
+    public const int DefaultWidth = Engine.Desktop.DesktopWindowOptions.DefaultWidth;
+    public const int DefaultHeight = Engine.Desktop.DesktopWindowOptions.DefaultHeight;
 
     /// <summary>The data folder (preferences, log, screenshots, pictures); null for the platform's place.</summary>
     public string? DataDir { get; init; }
@@ -12,6 +12,9 @@ public sealed record ProgramOptions
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool Fullscreen { get; init; }
+
+    /// <summary>--size was given: this run's size, whatever the window was last time.</summary>
+    public bool SizeGiven { get; init; }
 
     /// <summary>The network is reported unreachable whatever the machine has.</summary>
     public bool Offline { get; init; }

@@ -138,16 +138,20 @@ public sealed class ProgramWindowTests
     }
 
     [WindowFact]
-    public void ResetMovesThePreferencesAsideAndKeepsThem()
+    public void ResetMovesThePreferencesAndTheWindowFileAsideAndKeepsThem()
     {
         using var data = new TempFolder();
         string preferences = Path.Combine(data.Path, Engine.FilePreferenceStore.FileName);
         File.WriteAllText(preferences, "{\"kept\": 1}");
+        string window = Path.Combine(data.Path, Engine.Desktop.WindowPlacementFile.FileName);
+        File.WriteAllText(window, "{\"width\": 1000, \"height\": 600}");
         using var game = GameProcess.Start(["--demo", "--reset", "--frames", "1", "--fixed-step", "--data-dir", data.Path]);
         Assert.Equal(0, game.WaitForExit(Patience));
         Assert.False(File.Exists(preferences));
         var aside = Directory.GetFiles(data.Path).Where(f => File.ReadAllText(f) == "{\"kept\": 1}").ToList();
         Assert.Single(aside);
+        Assert.False(File.Exists(window));
+        Assert.Single(Directory.GetFiles(data.Path, Engine.Desktop.WindowPlacementFile.FileName + ".reset-*"));
     }
 
     private static T WaitFor<T>(Func<T?> probe, string what, GameProcess game)

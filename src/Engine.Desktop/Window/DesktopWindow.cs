@@ -33,6 +33,8 @@ public sealed class DesktopWindow : Game
     private RenderTarget2D? _capture;
     private GameArea _area;
     private Point _windowedSize;
+    private WindowPosition? _windowedPosition;
+    private WindowPlacement? _leftAs;
     private int _framesDrawn;
     private int _framesRun;
     private long _lastDrawn;
@@ -67,6 +69,7 @@ public sealed class DesktopWindow : Game
         };
         // Before fullscreen: setting the minimum on a fullscreen window drops it back to a window.
         SdlNative.SetWindowMinimumSize(Window.Handle, DesktopWindowOptions.MinWidth, DesktopWindowOptions.MinHeight);
+        _windowedPosition = WindowPlacer.Usable(options.Position, _windowedSize, log);
         if (options.IconPath is not null)
         {
             WindowIcon.Set(Window.Handle, options.IconPath, log);
@@ -90,6 +93,9 @@ public sealed class DesktopWindow : Game
 
     /// <summary>0 after a normal run; 1 when the requested screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
+
+    /// <summary>The window as the player leaves it (as of now until it closes): windowed size and place, and fullscreen.</summary>
+    public WindowPlacement Placement => _leftAs ?? CurrentPlacement();
 
     /// <summary>The game area in window pixels as of the last frame.</summary>
     public GameArea Area => _area;
@@ -151,6 +157,11 @@ public sealed class DesktopWindow : Game
         Window.ClientSizeChanged += OnClientSizeChanged;
         _vibration.GamepadsReady = true;
         base.Initialize();
+        // After the graphics device: making it centres the window.
+        if (!_graphics.IsFullScreen)
+        {
+            WindowPlacer.MoveTo(Window, _windowedPosition);
+        }
     }
 
     protected override void LoadContent()
@@ -228,6 +239,7 @@ public sealed class DesktopWindow : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        _leftAs ??= CurrentPlacement();
         ShutDownEngine();
         base.OnExiting(sender, args);
     }
@@ -332,6 +344,7 @@ public sealed class DesktopWindow : Game
             if (bounds.Width > 0 && bounds.Height > 0)
             {
                 _windowedSize = new Point(bounds.Width, bounds.Height);
+                _windowedPosition = WindowPlacer.Where(Window) ?? _windowedPosition;
             }
 
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
@@ -347,7 +360,25 @@ public sealed class DesktopWindow : Game
         }
 
         _graphics.ApplyChanges();
+        if (!_graphics.IsFullScreen)
+        {
+            // Back where it was, rather than where the desktop would centre it.
+            WindowPlacer.MoveTo(Window, _windowedPosition);
+        }
+
         _resizing = false;
+    }
+
+    private WindowPlacement CurrentPlacement()
+    {
+        if (_graphics.IsFullScreen)
+        {
+            return new WindowPlacement(_windowedSize.X, _windowedSize.Y, true, _windowedPosition);
+        }
+
+        var bounds = Window.ClientBounds;
+        var size = bounds.Width > 0 && bounds.Height > 0 ? new Point(bounds.Width, bounds.Height) : _windowedSize;
+        return new WindowPlacement(size.X, size.Y, false, WindowPlacer.Where(Window) ?? _windowedPosition);
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)

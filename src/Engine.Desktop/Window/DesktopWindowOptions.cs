@@ -5,11 +5,17 @@ public sealed record DesktopWindowOptions
 {
     public const int MinWidth = 960;
     public const int MinHeight = 540;
+    public const int MaxSide = 16384;
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
 
     public string Title { get; init; } = "Keyboard Workshop";
-    public int Width { get; init; } = 1280;
-    public int Height { get; init; } = 720;
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
     public bool Fullscreen { get; init; }
+
+    /// <summary>Where the window opens (checked against the screens there are); null lets the desktop choose.</summary>
+    public WindowPosition? Position { get; init; }
 
     /// <summary>Every frame is exactly 1/60 s of game and real time, with no vsync and no frame cap.</summary>
     public bool FixedStep { get; init; }
