@@ -22,6 +22,7 @@ public sealed class CommandLineTests
             DataDir = Path.GetFullPath(dir),
             Width = 1600,
             Height = 900,
+            SizeGiven = true,
             Fullscreen = true,
             Offline = true,
             Reset = true,
