@@ -13,19 +13,19 @@ public sealed class DemoRunFixture : IDisposable
         }
 
         ShotPath = Path.Combine(_data.Path, "shot.png");
-        using var game = GameProcess.Start(["--demo", "--frames", "120", "--screenshot", ShotPath, "--data-dir", _data.Path]);
+        using var game = ChildProcess.StartGame(["--demo", "--frames", "120", "--screenshot", ShotPath, "--data-dir", _data.Path]);
         ExitCode = game.WaitForExit(TimeSpan.FromSeconds(90));
         Output = game.Output;
         if (File.Exists(ShotPath))
         {
-            Shot = new Screenshot(ShotPath);
+            Shot = new Picture(ShotPath);
         }
     }
 
     public string ShotPath { get; } = "";
     public int ExitCode { get; } = -1;
     public string Output { get; } = "";
-    internal Screenshot? Shot { get; }
+    internal Picture? Shot { get; }
 
     public void Dispose() => _data.Dispose();
 }

@@ -14,7 +14,7 @@ public sealed class DemoWindowTests : IClassFixture<DemoRunFixture>
 
     public DemoWindowTests(DemoRunFixture run) => _run = run;
 
-    private Screenshot Shot
+    private Picture Shot
     {
         get
         {
@@ -118,7 +118,7 @@ public sealed class DemoWindowTests : IClassFixture<DemoRunFixture>
     }
 
     /// <summary>The first and last columns with a light pixel in the rectangle.</summary>
-    private static (int First, int Last) LightColumns(Screenshot shot, int x0, int y0, int x1, int y1)
+    private static (int First, int Last) LightColumns(Picture shot, int x0, int y0, int x1, int y1)
     {
         int first = -1, last = -1;
         for (int x = x0; x < x1; x++)

@@ -11,7 +11,7 @@ public sealed class ProgramStartTests
     {
         using var temp = new TempFolder();
         string data = Path.Combine(temp.Path, "data");
-        using var game = GameProcess.Start(["--data-dir", data, option, value]);
+        using var game = ChildProcess.StartGame(["--data-dir", data, option, value]);
         Assert.Equal(CommandLine.BadArgumentsExitCode, game.WaitForExit(TimeSpan.FromSeconds(60)));
         Assert.Contains("--help", game.Output, StringComparison.Ordinal);
         Assert.False(Directory.Exists(data));
@@ -27,7 +27,7 @@ public sealed class ProgramStartTests
 
         using var temp = new TempFolder();
         string data = Path.Combine(temp.Path, "data");
-        using var game = GameProcess.Start(["--data-dir", data],
+        using var game = ChildProcess.StartGame(["--data-dir", data],
             new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
         Assert.Equal(1, game.WaitForExit(TimeSpan.FromSeconds(60)));
         var lines = game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -40,7 +40,7 @@ public sealed class ProgramStartTests
     [Fact]
     public void HelpExitsWithZero()
     {
-        using var game = GameProcess.Start(["--help"]);
+        using var game = ChildProcess.StartGame(["--help"]);
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
         Assert.Contains("--fixed-step", game.Output, StringComparison.Ordinal);
         Assert.Contains("--version", game.Output, StringComparison.Ordinal);
@@ -51,7 +51,7 @@ public sealed class ProgramStartTests
     {
         using var temp = new TempFolder();
         string data = Path.Combine(temp.Path, "data");
-        using var game = GameProcess.Start(["--version", "--data-dir", data]);
+        using var game = ChildProcess.StartGame(["--version", "--data-dir", data]);
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
         Assert.Equal("Keyboard Workshop " + Engine.ProductInfo.Version, game.Output.Trim());
         Assert.Matches(@"^\d+\.\d+\.\d+$", Engine.ProductInfo.Version);

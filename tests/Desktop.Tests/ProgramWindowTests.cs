@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using KeyboardWorkshop.Demo;
-using KeyboardWorkshop.Tests.Shared;
 
 namespace KeyboardWorkshop.Desktop.Tests;
 
@@ -16,11 +15,11 @@ public sealed class ProgramWindowTests
     {
         using var data = new TempFolder();
         string shot = Path.Combine(data.Path, "shot.png");
-        using var game = GameProcess.Start(["--demo", "--frames", "30", "--fixed-step", "--screenshot", shot, "--data-dir", data.Path],
+        using var game = ChildProcess.StartGame(["--demo", "--frames", "30", "--fixed-step", "--screenshot", shot, "--data-dir", data.Path],
             new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = driver });
         Assert.Equal(0, game.WaitForExit(Patience));
         Assert.Equal(silent ? 1 : 0, CountLines(game.Output, "No audio device"));
-        Assert.True(new Screenshot(shot).Shows(20, 20, DemoEngine.TopBar), game.Output);
+        Assert.True(new Picture(shot).Shows(20, 20, DemoEngine.TopBar), game.Output);
     }
 
     [WindowFact]
@@ -28,10 +27,10 @@ public sealed class ProgramWindowTests
     {
         using var data = new TempFolder();
         string shot = Path.Combine(data.Path, "shot.png");
-        using var game = GameProcess.Start(["--demo", "--size", "1200x900", "--frames", "10", "--fixed-step", "--screenshot", shot, "--data-dir", data.Path]);
+        using var game = ChildProcess.StartGame(["--demo", "--size", "1200x900", "--frames", "10", "--fixed-step", "--screenshot", shot, "--data-dir", data.Path]);
         Assert.Equal(0, game.WaitForExit(Patience));
         Assert.Contains("Game area 1200x675 in a 1200x900 window", game.Output, StringComparison.Ordinal);
-        var image = new Screenshot(shot);
+        var image = new Picture(shot);
         Assert.Equal((1200, 675), (image.Width, image.Height));
         // Still the same layout, scaled: the top bar spans the area's first 75 rows.
         Assert.True(image.Shows(10, 70, DemoEngine.TopBar), image.Describe(10, 70));
@@ -42,7 +41,7 @@ public sealed class ProgramWindowTests
     public void APlainClickPressesTheButtonKeysReachGameAndWindowAndEscQuits()
     {
         using var data = new TempFolder();
-        using var game = GameProcess.Start(["--demo", "--data-dir", data.Path], new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "null" });
+        using var game = ChildProcess.StartGame(["--demo", "--data-dir", data.Path], new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "null" });
         var window = WaitFor(() => game.Output.Contains("Game area", StringComparison.Ordinal)
             && XDoTool.FindWindow("Keyboard Workshop", 1280, 720) is { } at ? new ScreenPoint(at.X, at.Y) : null, "the game window", game);
 
@@ -63,13 +62,13 @@ public sealed class ProgramWindowTests
         XDoTool.Run("key", "F12");
         string screenshots = Path.Combine(data.Path, "screenshots");
         string shot = WaitFor(() => Directory.Exists(screenshots) ? Directory.GetFiles(screenshots, "*.png").FirstOrDefault() : null, "the F12 screenshot", game);
-        Assert.Equal((1920, 1080), (new Screenshot(shot).Width, new Screenshot(shot).Height));
+        Assert.Equal((1920, 1080), (new Picture(shot).Width, new Picture(shot).Height));
 
         // P asks for a picture of the world alone: the teal panel with its badge, no texts, 1600x1280.
         XDoTool.Run("key", "p");
         string picture = Path.Combine(data.Path, "pictures", "demo-1.png");
         WaitFor(() => File.Exists(picture) ? picture : null, "the picture", game);
-        var image = new Screenshot(picture);
+        var image = new Picture(picture);
         Assert.Equal((1600, 1280), (image.Width, image.Height));
         Assert.True(image.Shows(50, 50, DemoEngine.Panel), image.Describe(50, 50));
         Assert.True(image.Shows(800, 640, Engine.Color.FromBytes(40, 200, 90)), image.Describe(800, 640));
@@ -88,9 +87,9 @@ public sealed class ProgramWindowTests
         var expected = Engine.Desktop.Letterbox.Fit(screen[0], screen[1]);
         using var data = new TempFolder();
         string shot = Path.Combine(data.Path, "shot.png");
-        using var game = GameProcess.Start(["--demo", "--fullscreen", "--frames", "30", "--fixed-step", "--screenshot", shot, "--data-dir", data.Path]);
+        using var game = ChildProcess.StartGame(["--demo", "--fullscreen", "--frames", "30", "--fixed-step", "--screenshot", shot, "--data-dir", data.Path]);
         Assert.Equal(0, game.WaitForExit(Patience));
-        var image = new Screenshot(shot);
+        var image = new Picture(shot);
         Assert.True((expected.Width, expected.Height) == (image.Width, image.Height), game.Output);
     }
 
@@ -100,9 +99,9 @@ public sealed class ProgramWindowTests
         using var data = new TempFolder();
         string plain = Path.Combine(data.Path, "plain.png");
         string fast = Path.Combine(data.Path, "fast.png");
-        using (var game = GameProcess.Start(["--demo", "--frames", "240", "--fixed-step", "--screenshot", plain, "--data-dir", data.Path]))
+        using (var game = ChildProcess.StartGame(["--demo", "--frames", "240", "--fixed-step", "--screenshot", plain, "--data-dir", data.Path]))
             Assert.Equal(0, game.WaitForExit(Patience));
-        using var fastGame = GameProcess.Start(["--demo", "--frames", "240", "--fixed-step", "--fast-forward", "--screenshot", fast, "--data-dir", data.Path]);
+        using var fastGame = ChildProcess.StartGame(["--demo", "--frames", "240", "--fixed-step", "--fast-forward", "--screenshot", fast, "--data-dir", data.Path]);
         Assert.Equal(0, fastGame.WaitForExit(Patience));
 
         Assert.Contains("Fast-forward: 241 frames run", fastGame.Output, StringComparison.Ordinal);
@@ -116,10 +115,10 @@ public sealed class ProgramWindowTests
         // per budget; a band put in the wrong place shows as the wrong part of the gradient.
         using var data = new TempFolder();
         string shot = Path.Combine(data.Path, "shot.png");
-        using var game = GameProcess.Start(["--frames", "90", "--fixed-step", "--offline", "--screenshot", shot, "--data-dir", data.Path]);
+        using var game = ChildProcess.StartGame(["--frames", "90", "--fixed-step", "--offline", "--screenshot", shot, "--data-dir", data.Path]);
         Assert.Equal(0, game.WaitForExit(Patience));
-        var image = new Screenshot(shot);
-        var source = new Screenshot(Path.Combine(Engine.AssetsLocator.Find(AppContext.BaseDirectory, Environment.CurrentDirectory), "backgrounds", "loading.png"));
+        var image = new Picture(shot);
+        var source = new Picture(Path.Combine(Engine.AssetsLocator.Find(AppContext.BaseDirectory, Environment.CurrentDirectory), "backgrounds", "loading.png"));
         Assert.Equal((1280, 720), (image.Width, image.Height));
 
         var misses = new List<string>();
@@ -145,7 +144,7 @@ public sealed class ProgramWindowTests
         File.WriteAllText(preferences, "{\"kept\": 1}");
         string window = Path.Combine(data.Path, Engine.Desktop.WindowPlacementFile.FileName);
         File.WriteAllText(window, "{\"width\": 1000, \"height\": 600}");
-        using var game = GameProcess.Start(["--demo", "--reset", "--frames", "1", "--fixed-step", "--data-dir", data.Path]);
+        using var game = ChildProcess.StartGame(["--demo", "--reset", "--frames", "1", "--fixed-step", "--data-dir", data.Path]);
         Assert.Equal(0, game.WaitForExit(Patience));
         Assert.False(File.Exists(preferences));
         var aside = Directory.GetFiles(data.Path).Where(f => File.ReadAllText(f) == "{\"kept\": 1}").ToList();
@@ -154,7 +153,7 @@ public sealed class ProgramWindowTests
         Assert.Single(Directory.GetFiles(data.Path, Engine.Desktop.WindowPlacementFile.FileName + ".reset-*"));
     }
 
-    private static T WaitFor<T>(Func<T?> probe, string what, GameProcess game)
+    private static T WaitFor<T>(Func<T?> probe, string what, ChildProcess game)
         where T : class
     {
         var clock = Stopwatch.StartNew();
@@ -172,7 +171,7 @@ public sealed class ProgramWindowTests
         return default!;
     }
 
-    private static (int R, int G, int B) Mean(Screenshot image, int cx, int cy, int half)
+    private static (int R, int G, int B) Mean(Picture image, int cx, int cy, int half)
     {
         int r = 0, g = 0, b = 0, n = 0;
         for (int y = cy - half; y <= cy + half; y++)

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using KeyboardWorkshop.Engine.Desktop;
-using KeyboardWorkshop.Tests.Shared;
 
 namespace KeyboardWorkshop.Desktop.Tests;
 
@@ -15,7 +14,7 @@ public sealed class WindowPlacementWindowTests
     public void TheWindowOpensWhereAndAsLargeAsItWasLeftAndSizeOverridesOnlyItsOwnRun()
     {
         using var data = new TempFolder();
-        using (var first = GameProcess.Start(["--frames", "400", "--offline", "--data-dir", data.Path]))
+        using (var first = ChildProcess.StartGame(["--frames", "400", "--offline", "--data-dir", data.Path]))
         {
             string id = WaitForWindow(first, 1280, 720);
             XDoTool.Run("windowmove", id, "150", "90");
@@ -28,14 +27,14 @@ public sealed class WindowPlacementWindowTests
         var kept = new WindowPlacementFile(data.Path, new Engine.MemoryLog()).Load();
         Assert.Equal(new WindowPlacement(1100, 650, false, new WindowPosition(150, 90)), kept);
 
-        using (var second = GameProcess.Start(["--frames", "200", "--offline", "--data-dir", data.Path]))
+        using (var second = ChildProcess.StartGame(["--frames", "200", "--offline", "--data-dir", data.Path]))
         {
             string id = WaitForWindow(second, 1100, 650);
             Assert.Equal((150, 90), Position(id));
             Assert.Equal(0, second.WaitForExit(Patience));
         }
 
-        using (var sized = GameProcess.Start(["--frames", "200", "--offline", "--size", "1280x720", "--data-dir", data.Path]))
+        using (var sized = ChildProcess.StartGame(["--frames", "200", "--offline", "--size", "1280x720", "--data-dir", data.Path]))
         {
             WaitForWindow(sized, 1280, 720);
             Assert.Equal(0, sized.WaitForExit(Patience));
@@ -45,7 +44,7 @@ public sealed class WindowPlacementWindowTests
     }
 
     /// <summary>The game's window once it shows at the given size; its id for xdotool.</summary>
-    private static string WaitForWindow(GameProcess game, int width, int height)
+    private static string WaitForWindow(ChildProcess game, int width, int height)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < Patience)

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Text;
 using System.Text.RegularExpressions;
 
 namespace KeyboardWorkshop.EndToEnd.Tests;
@@ -14,32 +12,18 @@ internal sealed partial class GameUnderTest : IDisposable
     public const int Height = 720;
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    private readonly Process _process;
-    private readonly StringBuilder _output = new();
+    private readonly ChildProcess _process;
     private readonly string _portFile;
     private AutomationClient? _automation;
     private Player? _player;
 
-    private GameUnderTest(Process process, string portFile)
+    private GameUnderTest(ChildProcess process, string portFile)
     {
         _process = process;
         _portFile = portFile;
-        _process.OutputDataReceived += (_, e) => Append(e.Data);
-        _process.ErrorDataReceived += (_, e) => Append(e.Data);
-        _process.BeginOutputReadLine();
-        _process.BeginErrorReadLine();
     }
 
-    public string Output
-    {
-        get
-        {
-            lock (_output)
-            {
-                return _output.ToString();
-            }
-        }
-    }
+    public string Output => _process.Output;
 
     public bool HasExited => _process.HasExited;
 
@@ -63,52 +47,17 @@ internal sealed partial class GameUnderTest : IDisposable
 
     private static GameUnderTest Launch(string root, string? pulseSink, string portFile, string[] args)
     {
-        string dataDir = DataDir(root);
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = RepositoryRoot(),
-        };
-        info.ArgumentList.Add(ProgramPath());
-        foreach (var arg in new[] { "--data-dir", dataDir, "--size", $"{Width}x{Height}" }.Concat(args))
-        {
-            info.ArgumentList.Add(arg);
-        }
-
-        info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        info.Environment["ALSOFT_DRIVERS"] = pulseSink is null ? "null" : "pulse";
+        var environment = new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = pulseSink is null ? "null" : "pulse" };
         if (pulseSink is not null)
         {
-            info.Environment["PULSE_SINK"] = pulseSink;
+            environment["PULSE_SINK"] = pulseSink;
         }
 
-        return new GameUnderTest(Process.Start(info)!, Path.GetFullPath(portFile));
+        string[] all = ["--data-dir", DataDir(root), "--size", $"{Width}x{Height}", .. args];
+        return new GameUnderTest(ChildProcess.StartGame(all, environment, BuiltPrograms.RepositoryRoot), Path.GetFullPath(portFile));
     }
 
     public static string DataDir(string root) => Path.Combine(root, "data");
-
-    public static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "KeyboardWorkshop.sln")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("The tests do not run from a checkout of the game.");
-    }
-
-    /// <summary>The program's dll, built in the same configuration as these tests.</summary>
-    public static string ProgramPath()
-    {
-        string configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
-        string built = Path.Combine(RepositoryRoot(), "src", "KeyboardWorkshop", "bin", configuration, "net10.0", "KeyboardWorkshop.dll");
-        return File.Exists(built) ? built : throw new FileNotFoundException("The program is not built; build src/KeyboardWorkshop first.", built);
-    }
 
     /// <summary>Waits until the object shows with a settled, non-empty rectangle (it may be tweening in).</summary>
     public SceneItem WaitSettled(string path, TimeSpan? timeout = null)
@@ -208,17 +157,7 @@ internal sealed partial class GameUnderTest : IDisposable
         return sawAd;
     }
 
-    public int WaitForExit(TimeSpan timeout)
-    {
-        if (!_process.WaitForExit(timeout))
-        {
-            _process.Kill(entireProcessTree: true);
-            Assert.Fail($"The game did not end within {timeout.TotalSeconds} s. Its output:\n{Output}");
-        }
-
-        _process.WaitForExit();
-        return _process.ExitCode;
-    }
+    public int WaitForExit(TimeSpan timeout) => _process.WaitForExit(timeout);
 
     public T WaitFor<T>(Func<T?> probe, string what, TimeSpan? timeout = null)
         where T : class
@@ -243,12 +182,6 @@ internal sealed partial class GameUnderTest : IDisposable
     public void Dispose()
     {
         _automation?.Dispose();
-        if (!_process.HasExited)
-        {
-            _process.Kill(entireProcessTree: true);
-            _process.WaitForExit();
-        }
-
         _process.Dispose();
     }
 
@@ -261,19 +194,6 @@ internal sealed partial class GameUnderTest : IDisposable
     private List<string> ScreenshotLines() => Lines(ScreenshotWritten());
 
     private List<string> Lines(Regex pattern) => pattern.Matches(Output).Select(m => m.Groups[1].Value.Trim()).ToList();
-
-    private void Append(string? line)
-    {
-        if (line is null)
-        {
-            return;
-        }
-
-        lock (_output)
-        {
-            _output.AppendLine(line);
-        }
-    }
 
     [GeneratedRegex(@"Screenshot written to (.+\.png)")]
     private static partial Regex ScreenshotWritten();

@@ -98,7 +98,7 @@ public sealed class PlayThroughTests
         CheckBannerFree(game, "menu with the privacy pop-up");
         string shot = game.Screenshot();
         ReadmePictures.Keep("02-menu-privacy", shot);
-        Assert.True(new Picture(shot).Share(ok.Rect!.Value, p => p.G > p.R + 30 && p.G > p.B + 30, margin: 0.05) > 0.2,
+        Assert.True(new Picture(shot).Share(ok.Rect!.Value.Box, p => p.G > p.R + 30 && p.G > p.B + 30, margin: 0.05) > 0.2,
             "The privacy pop-up's green OK button is not in the screenshot.");
 
         game.Press(PrivacyPopUp + "/Body/OkButton");
@@ -232,7 +232,7 @@ public sealed class PlayThroughTests
         key = game.WaitFor(() => a.Get("Key k00") is { Colour: not "#ffffffff" } k ? k : null, "the spray on the key");
         var sprayColour = Picture.Parse(key.Colour!);
         string sprayed = game.Screenshot();
-        double share = new Picture(sprayed).Share(key.Rect!.Value, Picture.LooksLike(sprayColour));
+        double share = new Picture(sprayed).Share(key.Rect!.Value.Box, Picture.LooksLike(sprayColour));
         Assert.True(share > 0.3, $"Only {share:P0} of the sprayed key {key.Rect} shows the spray colour {key.Colour} ({spray.Name}).");
         CheckBannerFree(game, "workbench");
 
@@ -284,8 +284,8 @@ public sealed class PlayThroughTests
         // Sprayed, textured and stickered, the key is all colour; its plain neighbour is grey and white.
         var picture = new Picture(finished);
         var plain = a.Get("Board/Key k01");
-        double decorated = picture.Share(key.Rect!.Value, Picture.Colourful, margin: 0.2);
-        double undecorated = picture.Share(plain.Rect!.Value, Picture.Colourful, margin: 0.2);
+        double decorated = picture.Share(key.Rect!.Value.Box, Picture.Colourful, margin: 0.2);
+        double undecorated = picture.Share(plain.Rect!.Value.Box, Picture.Colourful, margin: 0.2);
         Assert.True(decorated > 0.5 && undecorated < 0.2,
             $"The finished key {key.Rect} is {decorated:P0} colourful, its plain neighbour {plain.Rect} {undecorated:P0}.");
         CheckBannerFree(game, "workshop with the finished key");

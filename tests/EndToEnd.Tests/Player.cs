@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using KeyboardWorkshop.Tests.Shared;
 
 namespace KeyboardWorkshop.EndToEnd.Tests;
 

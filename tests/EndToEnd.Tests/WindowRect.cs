@@ -10,6 +10,9 @@ internal readonly record struct WindowRect(double X, double Y, double W, double 
     public double Bottom => Y + H;
     public bool IsEmpty => W <= 0 || H <= 0;
 
+    /// <summary>The rectangle as a picture's pixel checks take it.</summary>
+    public (double X, double Y, double W, double H) Box => (X, Y, W, H);
+
     public int CentreX => (int)Math.Round(X + (W / 2));
     public int CentreY => (int)Math.Round(Y + (H / 2));
 

@@ -19,7 +19,7 @@ public sealed class AdsNetworkFormatTests
     [Fact]
     public void EveryFailedLoadAsksForTheNextAtOnceAndTheSdkPacesThem()
     {
-        var settings = TestAds.Fast with { FailEveryLoad = true, MinFailureLatencySeconds = 0.5 };
+        var settings = FastAdSdk.Settings with { FailEveryLoad = true, MinFailureLatencySeconds = 0.5 };
         using var rig = Initialised(settings);
         var failures = 0;
         var reloadedAtOnce = true;
@@ -38,7 +38,7 @@ public sealed class AdsNetworkFormatTests
     [Fact]
     public void AShowWithNothingLoadedOnlyAsksForALoad()
     {
-        using var rig = Initialised(TestAds.Fast with { LoadsNeverAnswer = true });
+        using var rig = Initialised(FastAdSdk.Settings with { LoadsNeverAnswer = true });
         AdsRig.Ads.ShowInterstitial();
         AdsRig.Ads.ShowInterstitial();
         AdsRig.Ads.ShowRewardedAd();

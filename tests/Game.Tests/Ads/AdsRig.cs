@@ -21,7 +21,7 @@ internal sealed class AdsRig : IDisposable
         Platform.Network.IsReachable = online;
         Services = new GameServices
         {
-            AdSdkFactory = loop => new AdMediation(loop, settings ?? TestAds.Fast, SdkLog.Add),
+            AdSdkFactory = loop => new AdMediation(loop, settings ?? FastAdSdk.Settings, SdkLog.Add),
             AdSdkKey = SdkKey.FromText(key),
             AdsTestMode = testMode,
         };

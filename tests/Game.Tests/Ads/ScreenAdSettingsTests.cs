@@ -64,7 +64,7 @@ public sealed class ScreenAdSettingsTests
     [Fact]
     public void TheSdkFinishingOnTheMenuShowsTheBannerThereWhileTheFlagStaysSet()
     {
-        using var rig = new GameRig(GameScenes.MainMenu, prefs: Confirmed(), settings: TestAds.Fast with { InitializationSeconds = 1.0 });
+        using var rig = new GameRig(GameScenes.MainMenu, prefs: Confirmed(), settings: FastAdSdk.Settings with { InitializationSeconds = 1.0 });
         rig.Step();
         Assert.True(GameManager.isBannerHide);
         Assert.False(AdsNetwork.instance.initialized);

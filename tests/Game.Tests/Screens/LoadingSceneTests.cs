@@ -17,8 +17,8 @@ public sealed class LoadingSceneTests
         // Not in test mode: its debugger would cover the game.
         var services = new GameServices
         {
-            AdSdkFactory = loop => new AdMediation(loop, TestAds.Fast),
-            AdSdkKey = TestAds.Key,
+            AdSdkFactory = loop => new AdMediation(loop, FastAdSdk.Settings),
+            AdSdkKey = FastAdSdk.Key,
         };
         using var flow = new Flow(services);
         GameManager.showAds = showAds;

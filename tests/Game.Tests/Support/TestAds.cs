@@ -6,25 +6,12 @@ namespace KeyboardWorkshop.Game.Tests.Support;
 /// <summary>The simulated ad SDK, fast enough that a test reaches a loaded ad in a few frames.</summary>
 public static class TestAds
 {
-    /// <summary>A well-formed key that is nobody's.</summary>
-    public static readonly SdkKey Key = SdkKey.FromText(new string('t', SdkKey.RequiredLength));
-
-    public static readonly AdSdkSettings Fast = new()
-    {
-        MinLoadLatencySeconds = 0.05,
-        MaxLoadLatencySeconds = 0.05,
-        InitializationSeconds = 0.05,
-        MinFailureLatencySeconds = 0.05,
-        InterstitialCloseCountdownSeconds = 0.1,
-        RewardedVideoSeconds = 0.2,
-    };
-
     /// <summary>Game services whose SDK runs on <paramref name="settings"/> (fast ones by default).</summary>
     public static GameServices Services(AdSdkSettings? settings = null, SdkKey? key = null) =>
         new()
         {
-            AdSdkFactory = loop => new AdMediation(loop, settings ?? Fast),
-            AdSdkKey = key ?? Key,
+            AdSdkFactory = loop => new AdMediation(loop, settings ?? FastAdSdk.Settings),
+            AdSdkKey = key ?? FastAdSdk.Key,
             // Test mode opens the mediation debugger, which covers the window and pauses the game until closed.
             AdsTestMode = false,
         };

@@ -17,17 +17,13 @@ internal sealed class GameDriver : IDisposable
 {
     public const double Step = 1.0 / 60.0;
 
-    /// <summary>A well-formed key that is nobody's.</summary>
-    public static readonly SdkKey Key = SdkKey.FromText(new string('t', SdkKey.RequiredLength));
-
-    /// <summary>An SDK that reaches a loaded ad within a few frames.</summary>
-    public static readonly AdSdkSettings Fast = new()
+    /// <summary>
+    /// The tests' fast SDK with loads answering at varied times and a banner that refreshes every two
+    /// seconds, so a long run meets ads in every state.
+    /// </summary>
+    public static readonly AdSdkSettings Fast = FastAdSdk.Settings with
     {
-        MinLoadLatencySeconds = 0.05,
         MaxLoadLatencySeconds = 0.2,
-        InitializationSeconds = 0.05,
-        MinFailureLatencySeconds = 0.05,
-        InterstitialCloseCountdownSeconds = 0.1,
         RewardedVideoSeconds = 0.3,
         BannerRefreshSeconds = 2.0,
     };
@@ -288,7 +284,7 @@ internal sealed class GameDriver : IDisposable
                 SdkMade?.Invoke(sdk);
                 return sdk;
             },
-            AdSdkKey = Key,
+            AdSdkKey = FastAdSdk.Key,
             AdsTestMode = false,
         };
         Host = new HeadlessHost(GameScenes.Create(Services), GameScenes.Loading, new HeadlessOptions

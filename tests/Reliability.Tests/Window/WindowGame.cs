@@ -4,7 +4,6 @@ using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using KeyboardWorkshop.Tests.Shared;
 
 namespace KeyboardWorkshop.Reliability.Tests.Window;
 

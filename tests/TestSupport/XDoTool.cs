@@ -1,13 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace KeyboardWorkshop.Tests.Shared;
+namespace KeyboardWorkshop.TestSupport;
 
 /// <summary>
 /// The X display driven as a player would, through xdotool. Shared by the window, end-to-end and
 /// reliability tests; a null display means the one in DISPLAY.
 /// </summary>
-internal static class XDoTool
+public static class XDoTool
 {
     public static string Run(params string[] args) => RunOn(null, args);
 

@@ -1,21 +1,24 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 
-namespace KeyboardWorkshop.Reliability.Tests;
+namespace KeyboardWorkshop.TestSupport;
 
 /// <summary>
-/// A program started with its output lines collected as they come. As root the child can run as the
-/// unprivileged user nobody (setpriv), where file permissions refuse as they would for a player.
+/// A program started with its output collected as it comes: standard output by line, standard error, and
+/// both together in the order they came. As root the child can run as the unprivileged user nobody
+/// (setpriv), where file permissions refuse as they would for a player.
 /// </summary>
-internal sealed class ChildProcess : IDisposable
+public sealed class ChildProcess : IDisposable
 {
     public const int Nobody = 65534;
 
-    private static readonly TimeSpan Generous = TimeSpan.FromSeconds(90);
+    public static readonly TimeSpan Generous = TimeSpan.FromSeconds(90);
 
     private readonly Process process;
     private readonly List<string> lines = [];
     private readonly List<string> errors = [];
+    private readonly StringBuilder output = new();
 
     private ChildProcess(Process process)
     {
@@ -31,21 +34,39 @@ internal sealed class ChildProcess : IDisposable
 
     public static bool IsRoot => Environment.UserName == "root";
 
+    /// <summary>Standard output, line by line.</summary>
     public string[] Lines
     {
         get
         {
             lock (lines)
+            {
                 return [.. lines];
+            }
         }
     }
 
+    /// <summary>Standard error.</summary>
     public string Errors
     {
         get
         {
             lock (errors)
+            {
                 return string.Join('\n', errors);
+            }
+        }
+    }
+
+    /// <summary>Standard output and error together, each line as it came.</summary>
+    public string Output
+    {
+        get
+        {
+            lock (output)
+            {
+                return output.ToString();
+            }
         }
     }
 
@@ -53,8 +74,26 @@ internal sealed class ChildProcess : IDisposable
 
     public int Id => process.Id;
 
+    /// <summary>Standard output, then standard error.</summary>
     public string AllOutput => string.Join('\n', Lines) + "\n" + Errors;
 
+    /// <summary>
+    /// The game's program from its build output, as a player starts it (from the tests' working folder unless
+    /// told otherwise), drawing with software GL; an environment value of null removes the variable.
+    /// </summary>
+    public static ChildProcess StartGame(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null,
+        string? workingDirectory = null)
+    {
+        var all = new Dictionary<string, string?> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            all[name] = value;
+        }
+
+        return StartDll(BuiltPrograms.Game, args, environment: all, workingDirectory: workingDirectory ?? Environment.CurrentDirectory);
+    }
+
+    /// <summary>A .NET program dll, started by the dotnet host that runs the tests.</summary>
     public static ChildProcess StartDll(string dll, IEnumerable<string> args, bool unprivileged = false,
         IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null)
     {
@@ -70,23 +109,35 @@ internal sealed class ChildProcess : IDisposable
         {
             info.FileName = "setpriv";
             foreach (string arg in new[] { "--reuid=" + Nobody.ToString(CultureInfo.InvariantCulture), "--regid=" + Nobody.ToString(CultureInfo.InvariantCulture), "--clear-groups", BuiltPrograms.Dotnet })
+            {
                 info.ArgumentList.Add(arg);
+            }
+
             info.Environment["HOME"] = "/nonexistent";
         }
         else
         {
             info.FileName = BuiltPrograms.Dotnet;
         }
+
         info.ArgumentList.Add(dll);
         foreach (string arg in args)
+        {
             info.ArgumentList.Add(arg);
+        }
+
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)
+            {
                 info.Environment.Remove(name);
+            }
             else
+            {
                 info.Environment[name] = value;
+            }
         }
+
         return new ChildProcess(Process.Start(info)!);
     }
 
@@ -97,16 +148,24 @@ internal sealed class ChildProcess : IDisposable
         while (DateTime.UtcNow < deadline)
         {
             if (Array.Exists(Lines, line => match(line)))
+            {
                 return;
+            }
+
             if (process.HasExited)
             {
                 process.WaitForExit();
                 if (Array.Exists(Lines, line => match(line)))
+                {
                     return;
+                }
+
                 Assert.Fail($"The child ended (code {process.ExitCode}) before {what}. Its output:\n{AllOutput}");
             }
+
             Thread.Sleep(1);
         }
+
         Assert.Fail($"No {what} within {Generous.TotalSeconds} s. Output:\n{AllOutput}");
     }
 
@@ -121,18 +180,21 @@ internal sealed class ChildProcess : IDisposable
         {
             // It had already ended.
         }
+
         process.WaitForExit();
         return Lines;
     }
 
     /// <summary>Waits for the child to end by itself (fails the test after killing it if it does not).</summary>
-    public int WaitForExit()
+    public int WaitForExit(TimeSpan? timeout = null)
     {
-        if (!process.WaitForExit(Generous))
+        var patience = timeout ?? Generous;
+        if (!process.WaitForExit(patience))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"The child did not end within {Generous.TotalSeconds} s. Output:\n{AllOutput}");
+            Assert.Fail($"The child did not end within {patience.TotalSeconds} s. Its output:\n{Output}");
         }
+
         process.WaitForExit();
         return process.ExitCode;
     }
@@ -142,20 +204,34 @@ internal sealed class ChildProcess : IDisposable
         try
         {
             if (!process.HasExited)
+            {
                 process.Kill(entireProcessTree: true);
+                process.WaitForExit();
+            }
         }
         catch (InvalidOperationException)
         {
             // Ended meanwhile.
         }
+
         process.Dispose();
     }
 
-    private static void Add(List<string> list, string? line)
+    private void Add(List<string> list, string? line)
     {
         if (line is null)
+        {
             return;
+        }
+
         lock (list)
+        {
             list.Add(line);
+        }
+
+        lock (output)
+        {
+            output.AppendLine(line);
+        }
     }
 }
