@@ -2,39 +2,26 @@ using KeyboardWorkshop.AdSdk;
 using KeyboardWorkshop.Engine;
 using KeyboardWorkshop.Game;
 using KeyboardWorkshop.Game.Scenes;
+using KeyboardWorkshop.TestSupport;
 
 namespace KeyboardWorkshop.Bench;
 
 /// <summary>
-/// The real game headless from its loading screen, run frame by frame as the desktop window runs it: the
-/// ad SDK's clock every frame, the game's frame only while no full-screen ad covers it, then the draw list
-/// of the game and the SDK's overlays. The SDK answers quickly so a screen with an ad is reached in seconds.
+/// The real game headless from its loading screen, run frame by frame through the game's runtime as the
+/// desktop window runs it, each frame's draw list included (the game's and the SDK's overlays). The tests'
+/// fast SDK answers quickly, so a screen with an ad is reached in seconds.
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
     public const double Step = 1.0 / 60.0;
 
-    private static readonly SdkKey Key = SdkKey.FromText(new string('b', SdkKey.RequiredLength));
-
-    private static readonly AdSdkSettings Fast = new()
-    {
-        MinLoadLatencySeconds = 0.05,
-        MaxLoadLatencySeconds = 0.05,
-        InitializationSeconds = 0.05,
-        MinFailureLatencySeconds = 0.05,
-        InterstitialCloseCountdownSeconds = 0.1,
-        RewardedVideoSeconds = 0.2,
-    };
-
-    private readonly GameServices _services;
-
     /// <param name="consented">A later run: the privacy pop-up has been confirmed before.</param>
     public GameSession(bool consented)
     {
-        _services = new GameServices
+        var services = new GameServices
         {
-            AdSdkFactory = loop => new AdMediation(loop, Fast),
-            AdSdkKey = Key,
+            AdSdkFactory = loop => new AdMediation(loop, FastAdSdk.Settings),
+            AdSdkKey = FastAdSdk.Key,
             AdsTestMode = false,
         };
         var prefs = new InMemoryPreferenceStore();
@@ -43,21 +30,25 @@ internal sealed class GameSession : IDisposable
             prefs.SetInt(StoredKeys.Consent, 1);
         }
 
-        Host = new HeadlessHost(GameScenes.Create(_services), GameScenes.Loading, new HeadlessOptions
+        Host = new HeadlessHost(GameScenes.Create(services), GameScenes.Loading, new HeadlessOptions
         {
             StepSeconds = Step,
             Prefs = prefs,
             ResetAssemblies = [typeof(GameManager).Assembly],
+            Runtime = engine => new GameRuntime(engine, services),
         });
+        Runtime = (GameRuntime)Host.Runtime;
     }
 
     public HeadlessHost Host { get; }
 
     public GameEngine Engine => Host.Engine;
 
+    public GameRuntime Runtime { get; }
+
     public DrawList List { get; } = new();
 
-    public AdMediation? Sdk => _services.AdSdk;
+    public AdMediation? Sdk => Runtime.Sdk;
 
     public string Scene => Engine.ActiveSceneName;
 
@@ -74,14 +65,8 @@ internal sealed class GameSession : IDisposable
             sdk.PressClose();
         }
 
-        sdk?.Update(Step);
-        if (sdk is null || !sdk.IsShowingFullScreen)
-        {
-            Engine.RunFrame(Step);
-        }
-
-        Engine.CollectDraw(List);
-        sdk?.Draw(List, Engine.ScreenWidth, Engine.ScreenHeight, MathF.Min(Engine.ScreenWidth / Canvas.ReferenceWidth, Engine.ScreenHeight / Canvas.ReferenceHeight));
+        Host.Step();
+        Runtime.CollectDraw(List);
     }
 
     public void Frames(int count)
@@ -98,9 +83,9 @@ internal sealed class GameSession : IDisposable
     public void Press(string path)
     {
         var p = Engine.ScreenPointOf(Host.FindObject(path));
-        Engine.PushPointer(new PointerEvent(PointerEventKind.Move, p.X, p.Y));
-        Engine.PushPointer(new PointerEvent(PointerEventKind.Down, p.X, p.Y));
-        Engine.PushPointer(new PointerEvent(PointerEventKind.Up, p.X, p.Y));
+        Runtime.PushPointer(new PointerEvent(PointerEventKind.Move, p.X, p.Y));
+        Runtime.PushPointer(new PointerEvent(PointerEventKind.Down, p.X, p.Y));
+        Runtime.PushPointer(new PointerEvent(PointerEventKind.Up, p.X, p.Y));
         Frame();
     }
 

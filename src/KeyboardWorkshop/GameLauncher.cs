@@ -62,9 +62,9 @@ internal static class GameLauncher
             return StartupAssets.BadAssetsExitCode;
         }
 
-        var runtime = CreateGame(options, data, assets, log, audio, vibration, pictures, out var services);
+        var runtime = CreateGame(options, data, assets, log, audio, vibration, pictures);
         pictures.CollectWorld = runtime.Engine.CollectWorldPicture;
-        using var automation = AutomationSession.Start(options.AutomationPortFile, runtime, runtime.Engine, services, log);
+        using var automation = AutomationSession.Start(options.AutomationPortFile, runtime, log);
         var windowFile = new WindowPlacementFile(data, log);
         var lastWindow = windowFile.Load();
         var startWindow = WindowMemory.StartWith(options, lastWindow);
@@ -78,13 +78,13 @@ internal static class GameLauncher
 
     /// <summary>The game itself: preferences, platform services, the ad SDK, and the scenes from the loading screen on.</summary>
     private static GameRuntime CreateGame(ProgramOptions options, string data, string assets, ILog log,
-        IAudioOutput audio, IVibration vibration, IPictureService pictures, out GameServices services)
+        IAudioOutput audio, IVibration vibration, IPictureService pictures)
     {
         var prefs = new FilePreferenceStore(data, log);
         var platform = PlatformServices.ForDesktop(log, GameServices.DefaultPackageIdentifier, options.Offline, vibration, pictures);
         var key = AdSdkKeySource.Resolve(AppContext.BaseDirectory, data, Environment.GetEnvironmentVariable);
         log.Info("Ad SDK key: " + key.Description);
-        services = new GameServices
+        var services = new GameServices
         {
             AdSdkFactory = loop => new AdMediation(loop, options.AdSdkSettings, log.Info),
             AdSdkCreated = (sdk, engine) => sdk.SetArt(HouseAdArt.Load(engine.Resources, log)),

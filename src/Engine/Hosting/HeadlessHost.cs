@@ -6,7 +6,8 @@ namespace KeyboardWorkshop.Engine;
 /// Runs the engine without a window on a fixed step: real time advances by the same step as game time,
 /// never by the wall clock. Device services are test doubles, the preference store is the real file store
 /// in a temporary folder, the log is kept in memory and sounds are recorded. Pointer actions push the
-/// same pointer events a mouse would, so they go through the same hit testing.
+/// same pointer events a mouse would, so they go through the same hit testing; frames, pointer events and
+/// keys go through the runtime the options make around the engine, as the window's do.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -44,6 +45,7 @@ public sealed class HeadlessHost : IDisposable
         });
         Audio.Clock = () => Engine.Time.RealTime;
         Engine.Time.MaxStepSeconds = Options.MaxStepSeconds;
+        Runtime = Options.Runtime?.Invoke(Engine) ?? Engine;
         Engine.SetScreenSize(Options.ScreenWidth, Options.ScreenHeight);
         Engine.StartScene(firstScene);
     }
@@ -51,6 +53,9 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessOptions Options { get; }
 
     public GameEngine Engine { get; }
+
+    /// <summary>What each frame runs and each pointer event and key goes to (the engine unless the options say).</summary>
+    public IHostedEngine Runtime { get; }
 
     public MemoryLog Log { get; }
 
@@ -69,12 +74,12 @@ public sealed class HeadlessHost : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            Engine.RunFrame(Options.StepSeconds);
+            Runtime.RunFrame(Options.StepSeconds);
         }
     }
 
     /// <summary>One frame of the given length (clamped by the engine's step clamp).</summary>
-    public void StepFrame(double seconds) => Engine.RunFrame(seconds);
+    public void StepFrame(double seconds) => Runtime.RunFrame(seconds);
 
     /// <summary>As many fixed steps as cover the seconds.</summary>
     public void StepSeconds(double seconds) => Step(FramesFor(seconds));
@@ -129,27 +134,27 @@ public sealed class HeadlessHost : IDisposable
             throw new InvalidOperationException($"'{path}' has no slider on screen to drag.");
         }
 
-        Engine.PushPointer(new PointerEvent(PointerEventKind.Move, start.X, start.Y));
-        Engine.PushPointer(new PointerEvent(PointerEventKind.Down, start.X, start.Y));
+        Runtime.PushPointer(new PointerEvent(PointerEventKind.Move, start.X, start.Y));
+        Runtime.PushPointer(new PointerEvent(PointerEventKind.Down, start.X, start.Y));
         Step();
-        Engine.PushPointer(new PointerEvent(PointerEventKind.Move, end.X, end.Y));
+        Runtime.PushPointer(new PointerEvent(PointerEventKind.Move, end.X, end.Y));
         Step();
-        Engine.PushPointer(new PointerEvent(PointerEventKind.Up, end.X, end.Y));
+        Runtime.PushPointer(new PointerEvent(PointerEventKind.Up, end.X, end.Y));
         Step();
     }
 
     /// <summary>The pointer at a screen point (pixels, origin bottom left) goes down and up, then one frame runs.</summary>
     public void PressAt(Vector2 screen)
     {
-        Engine.PushPointer(new PointerEvent(PointerEventKind.Move, screen.X, screen.Y));
-        Engine.PushPointer(new PointerEvent(PointerEventKind.Down, screen.X, screen.Y));
-        Engine.PushPointer(new PointerEvent(PointerEventKind.Up, screen.X, screen.Y));
+        Runtime.PushPointer(new PointerEvent(PointerEventKind.Move, screen.X, screen.Y));
+        Runtime.PushPointer(new PointerEvent(PointerEventKind.Down, screen.X, screen.Y));
+        Runtime.PushPointer(new PointerEvent(PointerEventKind.Up, screen.X, screen.Y));
         Step();
     }
 
     public void PressKey(GameKey key)
     {
-        Engine.PushKey(key);
+        Runtime.PushKey(key);
         Step();
     }
 
@@ -158,7 +163,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
-        Engine.Shutdown();
+        Runtime.Shutdown();
         if (_ownedFolder is not null)
         {
             try

@@ -28,6 +28,10 @@ public sealed class HeadlessOptions
     /// <summary>Device test doubles; null: fresh ones.</summary>
     public TestPlatform? Platform { get; init; }
 
+    /// <summary>What the host drives each frame, made around its engine (a game's runtime with its ad SDK
+    /// above the engine); null drives the engine itself.</summary>
+    public Func<GameEngine, IHostedEngine>? Runtime { get; init; }
+
     /// <summary>Assemblies whose process-wide values go back to their class defaults before the engine starts.</summary>
     public IReadOnlyList<Assembly> ResetAssemblies { get; init; } = [];
 }

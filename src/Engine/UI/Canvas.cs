@@ -44,6 +44,7 @@ public sealed class Canvas : Component
 
     internal override void OnDetached() => Object.EngineOrNull?.MarkDrawOrderChanged();
 
-    internal static float ScaleFor(int screenWidth, int screenHeight) =>
+    /// <summary>Screen pixels per canvas unit for a game area of this size.</summary>
+    public static float ScaleFor(int screenWidth, int screenHeight) =>
         MathF.Max(MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight), 1e-6f);
 }

@@ -110,7 +110,7 @@ internal sealed class AutomationAnswers
     {
         var ads = _ads();
         var area = Area();
-        float scale = MathF.Min(area.Width / Canvas.ReferenceWidth, area.Height / Canvas.ReferenceHeight);
+        float scale = Canvas.ScaleFor(area.Width, area.Height);
         AutomationJson.WriteRect(w, "banner", ads?.BannerRect(area.Width, area.Height, scale) is { } b ? Place.ToWindow(b) : null);
         AutomationJson.WriteRect(w, "close", ads?.FullScreenCloseButtonRect(area.Width, area.Height, scale) is { } c ? Place.ToWindow(c) : null);
         w.WriteBoolean("fullScreen", ads?.IsShowingFullScreen ?? false);

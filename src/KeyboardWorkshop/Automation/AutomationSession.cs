@@ -22,7 +22,7 @@ internal sealed class AutomationSession : IDisposable
     public DesktopWindow? Window { get; set; }
 
     /// <summary>Null without a port file: then nothing listens.</summary>
-    public static AutomationSession? Start(string? portFile, IHostedEngine game, GameEngine engine, GameServices services, ILog log)
+    public static AutomationSession? Start(string? portFile, GameRuntime game, ILog log)
     {
         if (portFile is null)
         {
@@ -30,7 +30,7 @@ internal sealed class AutomationSession : IDisposable
         }
 
         AutomationSession? session = null;
-        var answers = new AutomationAnswers(engine, () => services.AdSdk, () => session?.Window?.Area ?? default);
+        var answers = new AutomationAnswers(game.Engine, () => game.Sdk, () => session?.Window?.Area ?? default);
         var host = new AutomationHost(game, answers, log);
         session = new AutomationSession(host, AutomationServer.Start(portFile, host.Post, log));
         return session;

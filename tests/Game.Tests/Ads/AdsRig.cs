@@ -25,7 +25,7 @@ internal sealed class AdsRig : IDisposable
             AdSdkKey = SdkKey.FromText(key),
             AdsTestMode = testMode,
         };
-        Host = GameTestHost.WithScenes(AdScene, new HeadlessOptions { Platform = Platform },
+        Host = GameTestHost.WithScenes(AdScene, GameTestHost.WithReset(new HeadlessOptions { Platform = Platform }, Services),
             (AdScene, b => BuildAdScene(b, configure)),
             (OtherScene, b => other?.Invoke(b)));
     }
@@ -44,7 +44,7 @@ internal sealed class AdsRig : IDisposable
 
     public double RealTime => Host.Time.RealTime;
 
-    public void Step(int frames = 1) => Host.StepWithAds(Services, frames);
+    public void Step(int frames = 1) => Host.Step(frames);
 
     public void StepSeconds(double seconds) => Step(Host.FramesFor(seconds));
 

@@ -32,7 +32,7 @@ internal sealed class GameRig : IDisposable
 
     public bool Shown(string name) => Host.FindObject(name).ActiveSelf;
 
-    public void Step(int frames = 1) => Host.StepWithAds(Services, frames);
+    public void Step(int frames = 1) => Host.Step(frames);
 
     public void StepSeconds(double seconds) => Step(Host.FramesFor(seconds));
 

@@ -45,23 +45,17 @@ public sealed class FirstLaunchTests
 
         public Engine.GameEngine Engine => Host.Engine;
 
-        public void StepSeconds(double seconds)
-        {
-            for (var i = Host.FramesFor(seconds); i > 0; i--)
-            {
-                Host.StepWithAds(services);
-            }
-        }
+        public void StepSeconds(double seconds) => Host.StepSeconds(seconds);
 
         public void StepInto(string scene)
         {
             var before = Engine.ActiveSceneName;
             for (var i = Host.FramesFor(15); i > 0; i--)
             {
-                Host.StepWithAds(services);
+                Host.Step();
                 if (Engine.ActiveSceneName == scene && (before != scene))
                 {
-                    Host.StepWithAds(services);
+                    Host.Step();
                     return;
                 }
             }

@@ -36,7 +36,7 @@ internal sealed class Flow : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            Host.StepWithAds(services);
+            Host.Step();
             Note();
         }
     }

@@ -16,9 +16,12 @@ public static class GameTestHost
     public static Assembly GameAssembly => typeof(GameManager).Assembly;
 
     /// <summary>The real game, started directly in the named scene (a later scene skips the loading screen
-    /// and has nothing kept from earlier scenes, such as the ad service).</summary>
-    public static HeadlessHost StartIn(string sceneName, GameServices? services = null, HeadlessOptions? options = null) =>
-        new(GameScenes.Create(services ?? new GameServices()), sceneName, WithReset(options));
+    /// and has nothing kept from earlier scenes, such as the ad service), run as the window runs it.</summary>
+    public static HeadlessHost StartIn(string sceneName, GameServices? services = null, HeadlessOptions? options = null)
+    {
+        var game = services ?? new GameServices();
+        return new(GameScenes.Create(game), sceneName, WithReset(options, game));
+    }
 
     /// <summary>
     /// The real game in the named scene, reached as the game reaches it: after one frame of the first scene
@@ -54,8 +57,9 @@ public static class GameTestHost
         return new HeadlessHost(catalogue, firstScene, WithReset(options));
     }
 
-    /// <summary>Options with the game assembly reset; the given options' other values are kept.</summary>
-    public static HeadlessOptions WithReset(HeadlessOptions? options)
+    /// <summary>Options with the game assembly reset (and, given the game's services, the game's runtime
+    /// around the engine); the given options' other values are kept.</summary>
+    public static HeadlessOptions WithReset(HeadlessOptions? options, GameServices? services = null)
     {
         var o = options ?? new HeadlessOptions();
         return new HeadlessOptions
@@ -68,6 +72,7 @@ public static class GameTestHost
             Prefs = o.Prefs,
             AssetsRoot = o.AssetsRoot,
             Platform = o.Platform,
+            Runtime = services is null ? o.Runtime : engine => new GameRuntime(engine, services),
             ResetAssemblies = [GameAssembly, .. o.ResetAssemblies.Where(a => a != GameAssembly)],
         };
     }

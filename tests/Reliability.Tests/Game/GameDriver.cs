@@ -8,10 +8,9 @@ using KeyboardWorkshop.Game.Scenes;
 namespace KeyboardWorkshop.Reliability.Tests.Game;
 
 /// <summary>
-/// The real game headless, driven as the window drives it: the SDK's clock runs every frame and no game
-/// frame runs while a full-screen ad covers the window; the SDK takes the pointer first (its close
-/// buttons, the banner) and Esc over an ad presses its close button. A quit (the exit pop-up's yes)
-/// starts the game again on the same data folder, as a player starting it anew.
+/// The real game headless, driven through the game's runtime as the window drives it (the SDK's clock
+/// every frame, no game frame under a full-screen ad, the SDK's buttons first, Esc closing an ad). A quit
+/// (the exit pop-up's yes) starts the game again on the same data folder, as a player starting it anew.
 /// </summary>
 internal sealed class GameDriver : IDisposable
 {
@@ -56,6 +55,8 @@ internal sealed class GameDriver : IDisposable
 
     public TestPlatform Platform { get; private set; } = null!;
 
+    public GameRuntime Runtime { get; private set; } = null!;
+
     public AdMediation? Sdk => Services.AdSdk;
 
     public GameEngine Engine => Host.Engine;
@@ -89,8 +90,6 @@ internal sealed class GameDriver : IDisposable
         }
     }
 
-    private float CanvasScale => MathF.Min(Width / 1920f, Height / 1080f);
-
     /// <summary>Every error line of every start, and the SDK's notices of failed handlers.</summary>
     public IEnumerable<string> ErrorLines() =>
         earlierLog.Concat(CurrentErrors()).Concat(SdkLog.Where(l => l.Contains("handler failed", StringComparison.Ordinal)));
@@ -98,12 +97,7 @@ internal sealed class GameDriver : IDisposable
     public void Frame()
     {
         FramesRun++;
-        var sdk = Sdk;
-        sdk?.Update(Step);
-        if (sdk is null || !sdk.IsShowingFullScreen)
-        {
-            Host.Step();
-        }
+        Host.Step();
 
         if (Engine.QuitRequested)
         {
@@ -141,19 +135,10 @@ internal sealed class GameDriver : IDisposable
     {
         Width = width;
         Height = height;
-        Engine.SetScreenSize(width, height);
+        Runtime.SetScreenSize(width, height);
     }
 
-    public void Pointer(PointerEventKind kind, Vector2 at)
-    {
-        var e = new PointerEvent(kind, at.X, at.Y);
-        if (Sdk is { } sdk && sdk.HandlePointer(e, Width, Height, CanvasScale))
-        {
-            return;
-        }
-
-        Engine.PushPointer(e);
-    }
+    public void Pointer(PointerEventKind kind, Vector2 at) => Runtime.PushPointer(new PointerEvent(kind, at.X, at.Y));
 
     /// <summary>A click at a screen point (pixels, origin bottom left), then one frame.</summary>
     public void PressAt(Vector2 at)
@@ -181,25 +166,17 @@ internal sealed class GameDriver : IDisposable
 
     public void Escape()
     {
-        if (Sdk is { IsShowingFullScreen: true } sdk)
-        {
-            sdk.PressClose();
-        }
-        else
-        {
-            Engine.PushKey(GameKey.Back);
-        }
-
+        Runtime.PushKey(GameKey.Back);
         Frame();
     }
 
-    /// <summary>True while the SDK covers the window (a full-screen ad, an expanded banner, its debugger).</summary>
-    public bool AdCovers => Sdk is { IsShowingFullScreen: true };
+    /// <summary>True while the SDK covers the window (a full-screen ad, its debugger).</summary>
+    public bool AdCovers => Runtime.AdCovers;
 
     /// <summary>The close button of the ad covering the window, in pointer coordinates (origin bottom left).</summary>
     public Vector2? AdCloseButton()
     {
-        if (Sdk?.FullScreenCloseButtonRect(Width, Height, CanvasScale) is not { } r)
+        if (Runtime.FullScreenCloseButton() is not { } r)
         {
             return null;
         }
@@ -287,14 +264,17 @@ internal sealed class GameDriver : IDisposable
             AdSdkKey = FastAdSdk.Key,
             AdsTestMode = false,
         };
-        Host = new HeadlessHost(GameScenes.Create(Services), GameScenes.Loading, new HeadlessOptions
+        var services = Services;
+        Host = new HeadlessHost(GameScenes.Create(services), GameScenes.Loading, new HeadlessOptions
         {
             DataFolder = folder.Path,
             Platform = Platform,
             ScreenWidth = Width,
             ScreenHeight = Height,
             ResetAssemblies = [GameAssembly],
+            Runtime = engine => new GameRuntime(engine, services),
         });
+        Runtime = (GameRuntime)Host.Runtime;
         Starts++;
     }
 }

@@ -1,0 +1,86 @@
+using KeyboardWorkshop.AdSdk;
+using KeyboardWorkshop.Engine;
+
+namespace KeyboardWorkshop.Game;
+
+/// <summary>
+/// The game as every host drives it (the window, the headless test host, the benches): the engine and,
+/// above it, the ad SDK's overlays. The SDK's clock runs every frame; while a full-screen ad covers the
+/// window no game frame runs, as a phone pauses an app behind an ad. The SDK's buttons take the pointer
+/// before the game does, Esc over a full-screen ad presses its close button, and the SDK draws on top.
+/// </summary>
+public sealed class GameRuntime : IHostedEngine
+{
+    public GameRuntime(GameEngine engine, GameServices services)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(services);
+        Engine = engine;
+        Services = services;
+    }
+
+    public GameEngine Engine { get; }
+
+    public GameServices Services { get; }
+
+    /// <summary>The SDK once the game made it; none before the first scene or without ads.</summary>
+    public AdMediation? Sdk => Services.AdSdk;
+
+    public bool QuitRequested => Engine.QuitRequested;
+
+    /// <summary>True while the SDK covers the window (a full-screen ad, its debugger); no game frame runs then.</summary>
+    public bool AdCovers => Sdk is { IsShowingFullScreen: true };
+
+    /// <summary>The SDK's overlays scale with the game area as the game's canvas does.</summary>
+    public float CanvasScale => Canvas.ScaleFor(Engine.ScreenWidth, Engine.ScreenHeight);
+
+    public void SetScreenSize(int width, int height) => Engine.SetScreenSize(width, height);
+
+    public void PushPointer(PointerEvent e)
+    {
+        if (Sdk is { } sdk && sdk.HandlePointer(e, Engine.ScreenWidth, Engine.ScreenHeight, CanvasScale))
+        {
+            return;
+        }
+
+        Engine.PushPointer(e);
+    }
+
+    public void PushKey(GameKey key)
+    {
+        // Esc over a full-screen ad presses its close button (once its countdown allows it); other keys wait.
+        if (Sdk is { IsShowingFullScreen: true } sdk)
+        {
+            if (key == GameKey.Back)
+            {
+                sdk.PressClose();
+            }
+
+            return;
+        }
+
+        Engine.PushKey(key);
+    }
+
+    public void RunFrame(double realDeltaSeconds)
+    {
+        var sdk = Sdk;
+        sdk?.Update(realDeltaSeconds);
+        if (sdk is null || !sdk.IsShowingFullScreen)
+        {
+            Engine.RunFrame(realDeltaSeconds);
+        }
+    }
+
+    public void CollectDraw(DrawList list)
+    {
+        Engine.CollectDraw(list);
+        Sdk?.Draw(list, Engine.ScreenWidth, Engine.ScreenHeight, CanvasScale);
+    }
+
+    /// <summary>The close button of the full-screen ad in window pixels (top-left origin), or null without one.</summary>
+    public Rect? FullScreenCloseButton() =>
+        Sdk?.FullScreenCloseButtonRect(Engine.ScreenWidth, Engine.ScreenHeight, CanvasScale);
+
+    public void Shutdown() => Engine.Shutdown();
+}
