@@ -48,7 +48,7 @@ internal sealed class GameSession : IDisposable
 
     public DrawList List { get; } = new();
 
-    public AdMediation? Sdk => Runtime.Sdk;
+    public AdMediation? Sdk => (AdMediation?)Runtime.Services.AdSdk;
 
     public string Scene => Engine.ActiveSceneName;
 

@@ -67,7 +67,7 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
 
     public DesktopAudioOutput Audio => _audio;
 
-    public AdMediation? Sdk => _services.AdSdk;
+    public AdMediation? Sdk => (AdMediation?)_services.AdSdk;
 
     public bool QuitRequested { get; private set; }
 

@@ -15,7 +15,7 @@ namespace KeyboardWorkshop.AdSdk;
 /// <see cref="IMainLoopQueue"/> given here, never inside the call that caused them.
 /// </para>
 /// </summary>
-public sealed class AdMediation
+public sealed class AdMediation : IAdMediation, IAdOverlay
 {
     public const string SdkVersion = "1.0.0";
 
@@ -67,6 +67,15 @@ public sealed class AdMediation
     public InterstitialAds Interstitials { get; }
 
     public RewardedAds RewardedVideos { get; }
+
+    IBannerAds IAdMediation.Banners => Banners;
+
+    IFullScreenAds IAdMediation.Interstitials => Interstitials;
+
+    IRewardedAds IAdMediation.RewardedVideos => RewardedVideos;
+
+    /// <summary>The SDK draws into the game's window, so the host drives it.</summary>
+    IAdOverlay? IAdMediation.Overlay => this;
 
     public AdMediationState State { get; private set; }
 

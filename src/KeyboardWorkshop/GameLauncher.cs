@@ -87,7 +87,7 @@ internal static class GameLauncher
         var services = new GameServices
         {
             AdSdkFactory = loop => new AdMediation(loop, options.AdSdkSettings, log.Info),
-            AdSdkCreated = (sdk, engine) => sdk.SetArt(HouseAdArt.Load(engine.Resources, log)),
+            AdSdkCreated = (sdk, engine) => sdk.Overlay?.SetArt(HouseAdArt.Load(engine.Resources, log)),
             AdSdkKey = key.Key,
             AdsTestMode = options.AdsTestMode,
         };

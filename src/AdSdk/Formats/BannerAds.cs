@@ -7,7 +7,7 @@ namespace KeyboardWorkshop.AdSdk;
 /// full-window card; closing that raises collapsed. Events arrive through the main-loop queue, in a
 /// later frame than their cause.
 /// </summary>
-public sealed class BannerAds : IFullScreenOwner
+public sealed class BannerAds : IBannerAds, IFullScreenOwner
 {
     private readonly Dictionary<string, AdUnit> _units = new(StringComparer.Ordinal);
     private readonly AdSdkContext _sdk;

@@ -5,7 +5,7 @@ namespace KeyboardWorkshop.AdSdk;
 /// events. Every event arrives through the game's main-loop queue, in a later frame than the call that
 /// caused it; failures no sooner than <see cref="AdSdkSettings.MinFailureLatencySeconds"/> after it.
 /// </summary>
-public abstract class FullScreenAds : IFullScreenOwner
+public abstract class FullScreenAds : IFullScreenAds, IFullScreenOwner
 {
     private readonly Dictionary<string, AdUnit> _units = new(StringComparer.Ordinal);
     private readonly FullScreenKind _kind;

@@ -4,7 +4,7 @@ namespace KeyboardWorkshop.AdSdk;
 /// House-ad videos of <see cref="AdSdkSettings.RewardedVideoSeconds"/>. Played to the end they raise
 /// reward received (then hidden when closed); closed early they raise hidden only.
 /// </summary>
-public sealed class RewardedAds : FullScreenAds
+public sealed class RewardedAds : FullScreenAds, IRewardedAds
 {
     public static readonly AdReward Reward = new("coins", 1);
 

@@ -10,6 +10,23 @@ public static class CallByName
 
     public static void Send(SceneObject target, string method, int argument) => Send(target, method, argument, true);
 
+    /// <summary>True when a behaviour of the object has the method, with one int argument or none.</summary>
+    public static bool HasReceiver(SceneObject target, string method, bool withArgument)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(method);
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour behaviour && Receives(behaviour, method, withArgument))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static void Send(SceneObject target, string method, int argument, bool withArgument)
     {
         ArgumentNullException.ThrowIfNull(target);
@@ -19,17 +36,12 @@ public static class CallByName
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour behaviour)
+            if (components[i] is not Behaviour behaviour || !Receives(behaviour, method, withArgument))
             {
                 continue;
             }
 
             var named = NamedMethod.For(behaviour.GetType(), method);
-            if (withArgument ? named.IntArgument is null : named.NoArgument is null)
-            {
-                continue;
-            }
-
             called = true;
             try
             {
@@ -52,5 +64,11 @@ public static class CallByName
         {
             log.Error($"{nameof(CallByName)}: no behaviour of '{target.Path}' has a method {method}({(withArgument ? "int" : "")})");
         }
+    }
+
+    private static bool Receives(Behaviour behaviour, string method, bool withArgument)
+    {
+        var named = NamedMethod.For(behaviour.GetType(), method);
+        return withArgument ? named.IntArgument is not null : named.NoArgument is not null;
     }
 }

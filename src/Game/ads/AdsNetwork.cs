@@ -41,7 +41,7 @@ public sealed class AdsNetwork : Behaviour
     public string rewardedUnitId = "YOUR_AD_UNIT_ID";
 
     /// <summary>The SDK this service drives; none runs the game without ads.</summary>
-    public AdMediation? sdk;
+    public IAdMediation? sdk;
 
     /// <summary>The SDK key from the SDK's key source; it is handed on, never read or logged here.</summary>
     public SdkKey sdkKey = SdkKey.None;
@@ -119,22 +119,7 @@ public sealed class AdsNetwork : Behaviour
         LoadInterstitial();
     }
 
-    public void ShowInterstitial()
-    {
-        if (sdk is not { } ads)
-        {
-            return;
-        }
-
-        if (ads.Interstitials.IsReady(intersitialUnitId))
-        {
-            ads.Interstitials.Show(intersitialUnitId);
-        }
-        else
-        {
-            LoadInterstitial();
-        }
-    }
+    public void ShowInterstitial() => ShowOrLoad(sdk?.Interstitials, intersitialUnitId);
 
     public void InitializeRewardedAds()
     {
@@ -154,22 +139,7 @@ public sealed class AdsNetwork : Behaviour
         LoadRewardedAd();
     }
 
-    public void ShowRewardedAd()
-    {
-        if (sdk is not { } ads)
-        {
-            return;
-        }
-
-        if (ads.RewardedVideos.IsReady(rewardedUnitId))
-        {
-            ads.RewardedVideos.Show(rewardedUnitId);
-        }
-        else
-        {
-            LoadRewardedAd();
-        }
-    }
+    public void ShowRewardedAd() => ShowOrLoad(sdk?.RewardedVideos, rewardedUnitId);
 
     /// <summary>Handed to the platform's link opener as one argument; a desktop has no handler for it.</summary>
     public void RateUs() => Engine.Platform.Links.Open(StoreLinkPrefix + PackageName);
@@ -275,6 +245,24 @@ public sealed class AdsNetwork : Behaviour
         if (rewardedAdUsed)
         {
             InitializeRewardedAds();
+        }
+    }
+
+    // A ready ad shows; otherwise one is loaded for a later call. Nothing waits for it.
+    private static void ShowOrLoad(IFullScreenAds? format, string adUnitId)
+    {
+        if (format is null)
+        {
+            return;
+        }
+
+        if (format.IsReady(adUnitId))
+        {
+            format.Show(adUnitId);
+        }
+        else
+        {
+            format.Load(adUnitId);
         }
     }
 

@@ -16,9 +16,22 @@ public sealed class MyButton : Behaviour
     /// <summary>-1: the call carries no argument. Set at run time to re-aim the button.</summary>
     public int parameterInt = -1;
 
+    private bool WithArgument => parameterInt != -1;
+
+    // A misspelt name shows when the scene is built, not at the first tap. A button added at run time
+    // has no target yet when it is created; its taps still report a missing method.
+    protected override void OnCreated()
+    {
+        if (targetObject is not null && !CallByName.HasReceiver(targetObject, methodName, WithArgument))
+        {
+            Log.Error($"{nameof(MyButton)} on '{Object.Path}' in scene '{Engine.ActiveSceneName}': no behaviour of " +
+                $"'{targetObject.Path}' has a method {methodName}({(WithArgument ? "int" : "")})");
+        }
+    }
+
     protected override void OnTapped()
     {
-        if (parameterInt == -1)
+        if (!WithArgument)
         {
             CallByName.Send(targetObject, methodName);
         }

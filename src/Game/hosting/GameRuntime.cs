@@ -23,13 +23,14 @@ public sealed class GameRuntime : IHostedEngine
 
     public GameServices Services { get; }
 
-    /// <summary>The SDK once the game made it; none before the first scene or without ads.</summary>
-    public AdMediation? Sdk => Services.AdSdk;
+    /// <summary>What the host drives of the SDK once the game made it; none before the first scene, without
+    /// ads, or for an SDK that presents its ads itself.</summary>
+    public IAdOverlay? Ads => Services.AdSdk?.Overlay;
 
     public bool QuitRequested => Engine.QuitRequested;
 
     /// <summary>True while the SDK covers the window (a full-screen ad, its debugger); no game frame runs then.</summary>
-    public bool AdCovers => Sdk is { IsShowingFullScreen: true };
+    public bool AdCovers => Ads is { IsShowingFullScreen: true };
 
     /// <summary>The SDK's overlays scale with the game area as the game's canvas does.</summary>
     public float CanvasScale => Canvas.ScaleFor(Engine.ScreenWidth, Engine.ScreenHeight);
@@ -38,7 +39,7 @@ public sealed class GameRuntime : IHostedEngine
 
     public void PushPointer(PointerEvent e)
     {
-        if (Sdk is { } sdk && sdk.HandlePointer(e, Engine.ScreenWidth, Engine.ScreenHeight, CanvasScale))
+        if (Ads is { } ads && ads.HandlePointer(e, Engine.ScreenWidth, Engine.ScreenHeight, CanvasScale))
         {
             return;
         }
@@ -49,11 +50,11 @@ public sealed class GameRuntime : IHostedEngine
     public void PushKey(GameKey key)
     {
         // Esc over a full-screen ad presses its close button (once its countdown allows it); other keys wait.
-        if (Sdk is { IsShowingFullScreen: true } sdk)
+        if (Ads is { IsShowingFullScreen: true } ads)
         {
             if (key == GameKey.Back)
             {
-                sdk.PressClose();
+                ads.PressClose();
             }
 
             return;
@@ -64,9 +65,9 @@ public sealed class GameRuntime : IHostedEngine
 
     public void RunFrame(double realDeltaSeconds)
     {
-        var sdk = Sdk;
-        sdk?.Update(realDeltaSeconds);
-        if (sdk is null || !sdk.IsShowingFullScreen)
+        var ads = Ads;
+        ads?.Update(realDeltaSeconds);
+        if (ads is null || !ads.IsShowingFullScreen)
         {
             Engine.RunFrame(realDeltaSeconds);
         }
@@ -75,12 +76,12 @@ public sealed class GameRuntime : IHostedEngine
     public void CollectDraw(DrawList list)
     {
         Engine.CollectDraw(list);
-        Sdk?.Draw(list, Engine.ScreenWidth, Engine.ScreenHeight, CanvasScale);
+        Ads?.Draw(list, Engine.ScreenWidth, Engine.ScreenHeight, CanvasScale);
     }
 
     /// <summary>The close button of the full-screen ad in window pixels (top-left origin), or null without one.</summary>
     public Rect? FullScreenCloseButton() =>
-        Sdk?.FullScreenCloseButtonRect(Engine.ScreenWidth, Engine.ScreenHeight, CanvasScale);
+        Ads?.FullScreenCloseButtonRect(Engine.ScreenWidth, Engine.ScreenHeight, CanvasScale);
 
     public void Shutdown() => Engine.Shutdown();
 }

@@ -16,10 +16,10 @@ internal sealed class AutomationAnswers
     private const double DefaultTimeoutSeconds = 30;
 
     private readonly GameEngine _engine;
-    private readonly Func<AdMediation?> _ads;
+    private readonly Func<IAdOverlay?> _ads;
     private readonly Func<GameArea> _area;
 
-    public AutomationAnswers(GameEngine engine, Func<AdMediation?> ads, Func<GameArea> area)
+    public AutomationAnswers(GameEngine engine, Func<IAdOverlay?> ads, Func<GameArea> area)
     {
         _engine = engine;
         _ads = ads;

@@ -30,7 +30,7 @@ internal sealed class AutomationSession : IDisposable
         }
 
         AutomationSession? session = null;
-        var answers = new AutomationAnswers(game.Engine, () => game.Sdk, () => session?.Window?.Area ?? default);
+        var answers = new AutomationAnswers(game.Engine, () => game.Ads, () => session?.Window?.Area ?? default);
         var host = new AutomationHost(game, answers, log);
         session = new AutomationSession(host, AutomationServer.Start(portFile, host.Post, log));
         return session;

@@ -38,7 +38,7 @@ internal sealed class AdsRig : IDisposable
 
     public List<string> SdkLog { get; } = [];
 
-    public AdMediation Sdk => Services.AdSdk!;
+    public AdMediation Sdk => (AdMediation)Services.AdSdk!;
 
     public static AdsNetwork Ads => AdsNetwork.instance;
 

@@ -26,7 +26,7 @@ internal sealed class GameRig : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public AdMediation Sdk => Services.AdSdk!;
+    public AdMediation Sdk => (AdMediation)Services.AdSdk!;
 
     public GameEngine Engine => Host.Engine;
 

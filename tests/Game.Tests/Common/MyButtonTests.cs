@@ -6,7 +6,7 @@ namespace KeyboardWorkshop.Game.Tests.Common;
 
 public sealed class MyButtonTests
 {
-    private static HeadlessHost HostWithButton(int parameterInt)
+    private static HeadlessHost HostWithButton(int parameterInt, string methodName = nameof(CallRecorder.PinPressed))
     {
         return GameTestHost.WithScene(b =>
         {
@@ -16,7 +16,7 @@ public sealed class MyButtonTests
             pin.AddComponent<TapCollider>().Size = Vector2.One;
             var button = pin.AddComponent<MyButton>();
             button.targetObject = target;
-            button.methodName = nameof(CallRecorder.PinPressed);
+            button.methodName = methodName;
             button.parameterInt = parameterInt;
         });
     }
@@ -62,6 +62,30 @@ public sealed class MyButtonTests
         host.TapWorld(new Vector2(1f, 1f));
 
         Assert.Empty(Calls(host));
+    }
+
+    [Theory]
+    [InlineData("PinPressed", -1, false)]
+    [InlineData("PinPressed", 4, false)]
+    [InlineData("PinPresed", -1, true)]
+    [InlineData("PinPresed", 4, true)]
+    public void AMethodNameNoBehaviourOfTheTargetHasIsAnErrorLineWhenTheSceneIsBuilt(string methodName, int parameterInt, bool reported)
+    {
+        using var host = HostWithButton(parameterInt, methodName);
+
+        var errors = host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+
+        if (reported)
+        {
+            var line = Assert.Single(errors);
+            Assert.Contains($"'{GameTestHost.TestScene}'", line, StringComparison.Ordinal);
+            Assert.Contains("'Pin'", line, StringComparison.Ordinal);
+            Assert.Contains(methodName, line, StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.Empty(errors);
+        }
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class LoadingSceneTests
         GameManager.showAds = showAds;
         GameManager.showAdsOnHome = showAdsOnHome;
         var loading = flow.The<LoadingScene>();
-        var sdk = services.AdSdk!;
+        var sdk = (AdMediation)services.AdSdk!;
         var unit = AdServiceData.InterstitialUnitId;
 
         flow.StepSeconds(1.5);

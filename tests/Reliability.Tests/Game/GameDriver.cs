@@ -57,7 +57,7 @@ internal sealed class GameDriver : IDisposable
 
     public GameRuntime Runtime { get; private set; } = null!;
 
-    public AdMediation? Sdk => Services.AdSdk;
+    public AdMediation? Sdk => (AdMediation?)Services.AdSdk;
 
     public GameEngine Engine => Host.Engine;
 
