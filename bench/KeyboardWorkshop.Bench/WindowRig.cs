@@ -117,6 +117,8 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
 
     public void PushKey(GameKey key) => _runtime.PushKey(key);
 
+    public void PushPhysicalKey(PhysicalKey key) => _runtime.PushPhysicalKey(key);
+
     public void RunFrame(double realDeltaSeconds)
     {
         if (FinishGpu)

@@ -20,9 +20,11 @@ internal sealed unsafe class SdlEventWatch : IDisposable
     private const int WheelY = 20;
     private const int WheelDirection = 24;
     private const int KeyRepeat = 13;
+    private const int KeyScanCode = 16;
     private const int KeySym = 20;
     private const int KeyMod = 24;
     private const ushort AltMods = 0x0100 | 0x0200;
+    private const ushort ShiftMods = 0x0001 | 0x0002;
     private const byte LeftButton = 1;
 
     private readonly RawInputQueue _queue;
@@ -98,8 +100,9 @@ internal sealed unsafe class SdlEventWatch : IDisposable
             case SdlNative.KeyDown:
                 if (e[KeyRepeat] == 0)
                 {
-                    bool alt = (*(ushort*)(e + KeyMod) & AltMods) != 0;
-                    _queue.Add(new RawInput(RawInputKind.Key, 0, 0, KeyCode: *(int*)(e + KeySym), Alt: alt));
+                    ushort mods = *(ushort*)(e + KeyMod);
+                    _queue.Add(new RawInput(RawInputKind.Key, 0, 0, KeyCode: *(int*)(e + KeySym), Alt: (mods & AltMods) != 0,
+                        ScanCode: *(int*)(e + KeyScanCode), Shift: (mods & ShiftMods) != 0));
                 }
 
                 break;

@@ -320,7 +320,12 @@ public sealed class DesktopWindow : Game
 
     private void OnKey(in RawInput raw)
     {
-        switch (KeyRouter.Route(raw.KeyCode, raw.Alt, out var key))
+        if (KeyRouter.Physical(raw.ScanCode) is var physical and not PhysicalKey.None)
+        {
+            _engine.PushPhysicalKey(physical);
+        }
+
+        switch (KeyRouter.Route(raw.KeyCode, raw.Alt, raw.Shift, out var key))
         {
             case HostKeyAction.Game:
                 _engine.PushKey(key);

@@ -10,6 +10,7 @@ public sealed partial class GameEngine : IHostedEngine
     private readonly MainLoopQueue _mainLoop = new();
     private readonly List<PointerEvent> _pointerEvents = new();
     private readonly List<GameKey> _keys = new();
+    private readonly List<PhysicalKey> _physicalKeys = new();
 
     public GameEngine(SceneCatalogue catalogue, EngineServices services)
     {
@@ -65,6 +66,9 @@ public sealed partial class GameEngine : IHostedEngine
     /// <summary>Keys pressed since the last input phase; the input phase reads and clears them.</summary>
     internal List<GameKey> PendingKeys => _keys;
 
+    /// <summary>Physical keys pressed since the last input phase; the input phase reads and clears them.</summary>
+    internal List<PhysicalKey> PendingPhysicalKeys => _physicalKeys;
+
     public void SetScreenSize(int width, int height)
     {
         // A minimised window reports 0: keep the last size.
@@ -78,6 +82,8 @@ public sealed partial class GameEngine : IHostedEngine
     public void PushPointer(PointerEvent e) => _pointerEvents.Add(e);
 
     public void PushKey(GameKey key) => _keys.Add(key);
+
+    public void PushPhysicalKey(PhysicalKey key) => _physicalKeys.Add(key);
 
     /// <summary>
     /// One frame, in this order (the only place it is written):
@@ -102,6 +108,7 @@ public sealed partial class GameEngine : IHostedEngine
         RunInputPhase();
         _pointerEvents.Clear();
         _keys.Clear();
+        _physicalKeys.Clear();
         Behaviours.RunFrameCalls();
         Sequences.RunFrame();
         DelayedCalls.RunFrame();

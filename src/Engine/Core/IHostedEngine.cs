@@ -11,6 +11,11 @@ public interface IHostedEngine
 
     void PushKey(GameKey key);
 
+    /// <summary>Queues a key of the player's keyboard by where it sits, beside its meaning (if any) as a game key.</summary>
+    void PushPhysicalKey(PhysicalKey key)
+    {
+    }
+
     /// <summary>
     /// Runs one engine frame (posted work, scene starts, input, per-frame calls, sequences, tweens, end of
     /// frame) and its one overlay pass. realDeltaSeconds is clamped by the engine's step clamp.

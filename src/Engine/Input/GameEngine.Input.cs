@@ -11,6 +11,9 @@ public sealed partial class GameEngine
 
     internal HitTester HitTester { get; private set; } = null!;
 
+    /// <summary>Which control the keyboard and gamepad act on, and how they move it.</summary>
+    public FocusNavigator Focus { get; private set; } = null!;
+
     /// <summary>
     /// The screen point a scripted press on an object should use: a UI object's rectangle centre, a
     /// tap collider's centre, else the object's world position.
@@ -82,12 +85,16 @@ public sealed partial class GameEngine
         Input = new Input();
         HitTester = new HitTester(this);
         _pointerRouter = new PointerRouter(this, HitTester);
+        Focus = new FocusNavigator(this, HitTester);
     }
+
+    /// <summary>A press from the keys on a world object: its behaviours are told of a tap.</summary>
+    internal void TapFromKeys(SceneObject target) => _pointerRouter.Tap(target);
 
     /// <summary>Keys and pointer events queued since the last frame, in the order they came.</summary>
     partial void RunInputPhase()
     {
-        Input.BeginFrame(PendingKeys);
+        Input.BeginFrame(PendingKeys, PendingPhysicalKeys);
         DrawOrder.Refresh();
         LayoutScrollViews();
         _pointerRouter.DropStale();
@@ -96,5 +103,7 @@ public sealed partial class GameEngine
         {
             _pointerRouter.Handle(events[i]);
         }
+
+        Focus.RunInputPhase(Input);
     }
 }

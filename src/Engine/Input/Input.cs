@@ -8,6 +8,7 @@ namespace KeyboardWorkshop.Engine;
 /// </summary>
 public sealed class Input
 {
+    private readonly List<PhysicalKey> _physicalKeys = new(8);
     private uint _keysThisFrame;
 
     internal Input()
@@ -34,8 +35,19 @@ public sealed class Input
 
     public bool WasKeyPressed(GameKey key) => (_keysThisFrame & (1u << (int)key)) != 0;
 
-    internal void BeginFrame(List<GameKey> keys)
+    /// <summary>True when any game key came this frame (the player is on the keyboard or a gamepad).</summary>
+    public bool AnyKeyPressed => _keysThisFrame != 0;
+
+    /// <summary>Physical keys pressed this frame, in the order they came.</summary>
+    public IReadOnlyList<PhysicalKey> PhysicalKeys => _physicalKeys;
+
+    /// <summary>Takes a key back once a handler acted on it, so no later one acts on it too.</summary>
+    public void Consume(GameKey key) => _keysThisFrame &= ~(1u << (int)key);
+
+    internal void BeginFrame(List<GameKey> keys, List<PhysicalKey> physicalKeys)
     {
+        _physicalKeys.Clear();
+        _physicalKeys.AddRange(physicalKeys);
         PointerPressedThisFrame = false;
         PointerReleasedThisFrame = false;
         WheelDelta = 0f;

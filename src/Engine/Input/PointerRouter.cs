@@ -101,6 +101,7 @@ internal sealed class PointerRouter
         _engine.DrawOrder.Refresh();
         var hit = _hits.HitTest(screen);
         SetHovered(hit);
+        _engine.Focus.PointerPressed(hit);
         if (hit.UIElement is { } element)
         {
             PressUI(ref state, element, screen);
@@ -208,7 +209,7 @@ internal sealed class PointerRouter
         }
     }
 
-    private void Tap(SceneObject target)
+    public void Tap(SceneObject target)
     {
         // The handlers may add or remove components; walk a copy.
         _tapTargets.Clear();

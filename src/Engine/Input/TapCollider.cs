@@ -6,7 +6,7 @@ namespace KeyboardWorkshop.Engine;
 /// Makes its object tappable: a pointer going down inside it calls the object's behaviours' OnTapped.
 /// Size, radius and offset are world units at scale 1; they turn and scale with the object.
 /// </summary>
-public sealed class TapCollider : Component
+public sealed class TapCollider : Component, IFocusable
 {
     public ColliderShape Shape { get; set; }
 
@@ -46,6 +46,34 @@ public sealed class TapCollider : Component
         return MathF.Abs(local.X) <= Size.X * MathF.Abs(scale.X) * 0.5f
             && MathF.Abs(local.Y) <= Size.Y * MathF.Abs(scale.Y) * 0.5f;
     }
+
+    /// <summary>Switched on, shown, and with a behaviour on its object to be told of a tap.</summary>
+    public bool CanTakeFocus => IsActiveAndEnabled && !Object.IsDestroyed && Object.GetComponent<Behaviour>() is not null;
+
+    public bool TryGetFocusBounds(out Rect screen)
+    {
+        var engine = Object.Engine;
+        var centre = WorldCenter;
+        var scale = Transform.LossyScale;
+        var half = Shape == ColliderShape.Circle
+            ? new Vector2(Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)))
+            : new Vector2(Size.X * MathF.Abs(scale.X) * 0.5f, Size.Y * MathF.Abs(scale.Y) * 0.5f);
+        var min = engine.ScreenPointOfWorld(new Vector3(centre.X - half.X, centre.Y - half.Y, centre.Z));
+        var max = engine.ScreenPointOfWorld(new Vector3(centre.X + half.X, centre.Y + half.Y, centre.Z));
+        screen = new Rect(MathF.Min(min.X, max.X), MathF.Min(min.Y, max.Y), MathF.Abs(max.X - min.X), MathF.Abs(max.Y - min.Y));
+        return !screen.IsEmpty;
+    }
+
+    /// <summary>Tells the object's behaviours of a tap, as a pointer going down on it would.</summary>
+    public void PressFromKeys()
+    {
+        if (CanTakeFocus)
+        {
+            Object.Engine.TapFromKeys(Object);
+        }
+    }
+
+    public bool StepFromKeys(int direction) => false;
 
     internal override void OnAttached() => Object.Engine.MarkDrawOrderChanged();
 

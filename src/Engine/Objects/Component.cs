@@ -42,6 +42,10 @@ public abstract class Component
 
         IsAttached = true;
         OnAttached();
+        if (this is IFocusable focusable)
+        {
+            Object.Engine.Focus.Add(focusable);
+        }
     }
 
     internal void Detach()
@@ -52,6 +56,11 @@ public abstract class Component
         }
 
         IsAttached = false;
+        if (this is IFocusable focusable)
+        {
+            Object.EngineOrNull?.Focus.Remove(focusable);
+        }
+
         OnDetached();
     }
 

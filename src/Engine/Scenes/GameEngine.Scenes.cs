@@ -269,6 +269,7 @@ public sealed partial class GameEngine
         }
 
         ActiveSceneName = name;
+        Focus.SceneReplaced();
         BuildScene(name);
     }
 

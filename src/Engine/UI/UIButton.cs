@@ -5,7 +5,7 @@ namespace KeyboardWorkshop.Engine;
 /// in order. Each action runs guarded, so one that throws is logged and the rest still run. Hover and
 /// press tint its <see cref="TargetImage"/> (by default the image on its own object).
 /// </summary>
-public sealed class UIButton : Component
+public sealed class UIButton : Component, IFocusable
 {
     private UIImage? _targetImage;
     private bool _targetChosen;
@@ -45,6 +45,10 @@ public sealed class UIButton : Component
     /// <summary>Takes clicks now: interactable, enabled and shown.</summary>
     public bool AcceptsInput => Interactable && Enabled && Object.ActiveInHierarchy;
 
+    /// <summary>Takes clicks and can be seen: an image faded out or scaled to nothing is not a control yet.</summary>
+    public bool CanTakeFocus => AcceptsInput && (_targetImage is null || _targetImage.Color.A > 0.05f)
+        && ScreenBounds.TryOfUI(Transform, out _);
+
     internal bool IsHovered { get; set; }
 
     internal bool IsPressed { get; set; }
@@ -61,6 +65,18 @@ public sealed class UIButton : Component
         OnClick.Add(action);
         return this;
     }
+
+    public bool TryGetFocusBounds(out Rect screen) => ScreenBounds.TryOfUI(Transform, out screen);
+
+    public void PressFromKeys()
+    {
+        if (AcceptsInput)
+        {
+            Click();
+        }
+    }
+
+    public bool StepFromKeys(int direction) => false;
 
     /// <summary>Runs the bound actions as a click would (used by the input layer).</summary>
     internal void Click()

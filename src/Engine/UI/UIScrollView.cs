@@ -107,6 +107,17 @@ public sealed class UIScrollView : Component
         }
     }
 
+    /// <summary>Moves the content by screen pixels: positive shows more of its start (upwards).</summary>
+    internal void ScrollByPixels(float pixels, float canvasScale)
+    {
+        if (!Vertical || !Measure(out var viewportSize, out var contentSize) || contentSize.Y <= viewportSize.Y)
+        {
+            return;
+        }
+
+        VerticalValue += pixels / canvasScale / (contentSize.Y - viewportSize.Y);
+    }
+
     /// <summary>Places the content for the current values and sizes the bars' handles.</summary>
     internal void FollowBars()
     {

@@ -7,7 +7,7 @@ namespace KeyboardWorkshop.Engine;
 /// or from code, is clamped; a change runs the value-changed actions. The fill and handle rectangles
 /// follow the value through their anchors.
 /// </summary>
-public sealed class UISlider : Component
+public sealed class UISlider : Component, IFocusable
 {
     private float _value;
     private UIRect? _fillRect;
@@ -48,6 +48,30 @@ public sealed class UISlider : Component
     }
 
     public bool AcceptsInput => Interactable && Enabled && Object.ActiveInHierarchy;
+
+    /// <summary>How far one press of an arrow key moves the value.</summary>
+    public float KeyStep { get; set; } = 0.1f;
+
+    public bool CanTakeFocus => AcceptsInput && ScreenBounds.TryOfUI(Transform, out _);
+
+    public bool TryGetFocusBounds(out Rect screen) => ScreenBounds.TryOfUI(Transform, out screen);
+
+    /// <summary>A slider has nothing to press; the arrow keys move it.</summary>
+    public void PressFromKeys()
+    {
+    }
+
+    public bool StepFromKeys(int direction)
+    {
+        if (!AcceptsInput)
+        {
+            return false;
+        }
+
+        var forward = Direction is FillDirection.LeftToRight or FillDirection.BottomToTop ? 1 : -1;
+        Value += KeyStep * direction * forward;
+        return true;
+    }
 
     /// <summary>Sets the value (clamped) without running the value-changed actions.</summary>
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);

@@ -63,6 +63,15 @@ public sealed class GameRuntime : IHostedEngine
         Engine.PushKey(key);
     }
 
+    /// <summary>A key of the player's keyboard by where it sits; dropped while a full-screen ad covers the game.</summary>
+    public void PushPhysicalKey(PhysicalKey key)
+    {
+        if (Ads is not { IsShowingFullScreen: true })
+        {
+            Engine.PushPhysicalKey(key);
+        }
+    }
+
     public void RunFrame(double realDeltaSeconds)
     {
         var ads = Ads;

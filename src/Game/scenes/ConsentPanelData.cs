@@ -36,12 +36,14 @@ public static class ConsentPanelData
         consent.consentPanel = Panel(b, slot, PanelName);
         var body = Body(b, consent.consentPanel, "Ads and privacy", AskLines);
         Answer(b, body, "AcceptButton", "Accept", "ui/button_green.png", -260f, consent.Accept);
+        body.FindChild("AcceptButton")!.AddComponent<FocusStart>();
         Answer(b, body, "DeclineButton", "Decline", "ui/button_red.png", 260f, consent.Decline);
         Answer(b, body, "PrivacyButton", "Privacy", "ui/button_blue.png", 0f, consent.ShowPrivacy, y: -85f, width: 300f);
 
         consent.privacyPanel = Panel(b, consent.consentPanel, PrivacyPageName);
         var page = Body(b, consent.privacyPanel, "Privacy", PrivacyLines);
         Answer(b, page, "OkButton", "OK", "ui/button_green.png", 0f, consent.PrivacyOkay);
+        page.FindChild("OkButton")!.AddComponent<FocusStart>().Priority = 1;
         consent.privacyPanel.SetActive(false);
 
         // Only an answer closes the panel: Esc does nothing over it or its page.

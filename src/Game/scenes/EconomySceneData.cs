@@ -205,8 +205,8 @@ public static class EconomySceneData
         UiKit.Backdrop(b, "Backdrop", root);
         var panel = UiKit.Panel(b, "Panel", new Vector2(0f, 40f), new Vector2(780f, 540f), root).Object;
         UiKit.BodyText(b, "Message", "", new Vector2(0f, 20f), new Vector2(700f, 90f), 48f, panel);
-        UiKit.Button(b, "UnlockButton", Art.ButtonGreen, new Vector2(-175f, -165f), locks.UnlockButtonPressed, "Unlock",
-            new Vector2(310f, 120f), panel, clickSound: true);
+        UiKit.StartsFocus(UiKit.Button(b, "UnlockButton", Art.ButtonGreen, new Vector2(-175f, -165f), locks.UnlockButtonPressed, "Unlock",
+            new Vector2(310f, 120f), panel, clickSound: true));
         close = UiKit.Button(b, "CloseButton", Art.CloseButton, new Vector2(340f, 220f), locks.CrossButton, size: new Vector2(110f, 110f),
             parent: panel, clickSound: true);
         UiKit.Button(b, "NotNowButton", Art.ButtonBlue, new Vector2(175f, -165f), locks.CrossButton, "Not now",
@@ -227,8 +227,8 @@ public static class EconomySceneData
         UiKit.BodyText(b, "Message", "Not enough coins!", new Vector2(0f, 95f), new Vector2(680f, 80f), 60f, panel);
         UiKit.BodyText(b, "Hint", "Finish keys to earn coins,", new Vector2(0f, 10f), new Vector2(700f, 56f), 40f, panel);
         UiKit.BodyText(b, "Hint More", "or use its video button for free.", new Vector2(0f, -45f), new Vector2(700f, 56f), 40f, panel);
-        ok = UiKit.Button(b, "OkButton", Art.ButtonGreen, new Vector2(0f, -160f), locks.OkButtonPressed, "OK", new Vector2(280f, 120f),
-            panel, clickSound: true);
+        ok = UiKit.StartsFocus(UiKit.Button(b, "OkButton", Art.ButtonGreen, new Vector2(0f, -160f), locks.OkButtonPressed, "OK",
+            new Vector2(280f, 120f), panel, clickSound: true));
         root.SetActive(false);
         locks.notEnoughCoinPopUp = root;
         return root;

@@ -78,11 +78,14 @@ public static class GamePlaySceneData
         FullCanvas(b, SettingsPanelSlot);
         CommonKit.TouchLock(b, false, tickHolder, optionRow, panelHolder, exitHolder, pictureHolder, settingsButtonSlot);
         // Esc presses the exit button; the panels of the settings and the locks put themselves in front.
-        b.Object(BackKeyHandlerName).AddComponent<BackKeyHandler>().exitButton = exitButton;
+        var backKey = b.Object(BackKeyHandlerName).AddComponent<BackKeyHandler>();
+        backKey.exitButton = exitButton;
         EconomySceneData.Build(b, manager);
         ScreenAdsAndSettings.ForWorkshop(b);
+        WorkshopKeysData.Build(b, manager, pictureHolder, exitButton, backKey);
         CommonKit.Fader(b, 1.25f);
         CommonKit.Toast(b);
+        CommonKit.FocusRing(b);
     }
 
     private static void SetUpCamera(SceneBuilder b)
@@ -191,6 +194,7 @@ public static class GamePlaySceneData
         var claw = WorldKit.Sprite(b, "Claw", WorkshopArt.Pin, Vector3.Zero, pin, PinOrder, SortingLayers.DragLayer, ClawScale);
         Cable(b, claw);
         var tap = pin.AddComponent<TapCollider>();
+        pin.AddComponent<FocusStart>();
         if (claw.Sprite is { } sprite)
         {
             tap.Size = new Vector2(sprite.WorldWidth, sprite.WorldHeight) * ClawScale;
@@ -286,6 +290,10 @@ public static class GamePlaySceneData
             UiKit.Text(b, "Caption", labels[i], new Vector2(0f, -84f), new Vector2(220f, 40f), 34f, button.Object);
             button.Object.SetActive(false);
             manager.btns[i] = button.Object;
+            if (i == 0)
+            {
+                UiKit.StartsFocus(button);
+            }
         }
 
         manager.texture_color_btn = manager.btns[2];

@@ -92,6 +92,7 @@ public static class MainMenuSceneData
 
         CommonKit.Fader(b, fadingSpeed: LoadingSceneData.FadingSpeed);
         CommonKit.Toast(b);
+        CommonKit.FocusRing(b);
     }
 
     /// <summary>The sky, the mascot and the camera fit, in world units.</summary>
@@ -145,6 +146,7 @@ public static class MainMenuSceneData
     {
         var play = UiKit.Button(b, "PlayButton", PlayArt, new Vector2(0f, -70f), menu.OnClickPlayButton,
             size: new Vector2(300f, 300f), clickSound: true);
+        UiKit.StartsFocus(play);
         var pulse = play.Object.AddComponent<ObjectAnimation>();
         pulse.Name = "PlayPulse";
         pulse.Kind = AnimationKind.Pulse;
@@ -174,14 +176,15 @@ public static class MainMenuSceneData
         UiKit.BodyText(b, "Question", "Leaving the workshop?", new Vector2(0f, 155f), new Vector2(740f, 90f), 64f, panel.Object);
         UiKit.BodyText(b, "Hint", "Your coins stay safe.", new Vector2(0f, 85f), new Vector2(740f, 60f), 40f, panel.Object);
         Answer(b, YesButton, YesArt, "Yes", new Vector2(-150f, -65f), panel.Object, popUp.YesButton);
-        Answer(b, NoButton, NoArt, "No", new Vector2(150f, -65f), panel.Object, popUp.NoButton);
+        UiKit.StartsFocus(Answer(b, NoButton, NoArt, "No", new Vector2(150f, -65f), panel.Object, popUp.NoButton));
         return popUp;
     }
 
-    private static void Answer(SceneBuilder b, string name, string art, string label, Vector2 position, SceneObject panel, Action onClick)
+    private static UIButton Answer(SceneBuilder b, string name, string art, string label, Vector2 position, SceneObject panel, Action onClick)
     {
-        UiKit.Button(b, name, art, position, onClick, size: new Vector2(150f, 150f), parent: panel);
+        var button = UiKit.Button(b, name, art, position, onClick, size: new Vector2(150f, 150f), parent: panel);
         UiKit.BodyText(b, name + "Label", label, position + new Vector2(0f, -100f), new Vector2(200f, 60f), 40f, panel);
+        return button;
     }
 
     private static SceneObject CornerIcon(SceneBuilder b, string name, string art, Vector2 position, SceneObject? parent = null,

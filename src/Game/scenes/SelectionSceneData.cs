@@ -82,6 +82,7 @@ public static class SelectionSceneData
         ScreenAdsAndSettings.ForSelection(b, settings, reload.Object);
         CommonKit.Fader(b, fadingSpeed: LoadingSceneData.FadingSpeed);
         CommonKit.Toast(b);
+        CommonKit.FocusRing(b);
     }
 
     /// <summary>A page: the design's name and its board picture, which is the design button.</summary>
@@ -90,7 +91,7 @@ public static class SelectionSceneData
         var (pageName, title, clip) = Designs[design];
         var page = UiKit.Node(b, pageName, Vector2.Zero, Vector2.Zero);
         page.GetComponent<UIRect>()!.Stretch();
-        var button = BoardPicture(b, "Design" + design, design, page);
+        var button = UiKit.StartsFocus(BoardPicture(b, "Design" + design, design, page));
         var number = design;
         button.AddAction(() => selection.ButtonPressed(number));
         selection.content.Add(button.Object);

@@ -110,8 +110,8 @@ public static class SettingsPanelData
         if (style == Style.Slider)
         {
             Icon(b, "SoundIcon", SoundOnArt, SoundRowY, body);
-            panel.soundButton = UiKit.Slider(b, "SoundSlider", new Vector2(90f, SoundRowY), SliderSize,
-                _ => panel.OnChangingSoundValue(), parent: body).Object;
+            panel.soundButton = UiKit.StartsFocus(UiKit.Slider(b, "SoundSlider", new Vector2(90f, SoundRowY), SliderSize,
+                _ => panel.OnChangingSoundValue(), parent: body)).Object;
             Icon(b, "MusicIcon", MusicOnArt, MusicRowY, body);
             panel.musicButton = UiKit.Slider(b, "MusicSlider", new Vector2(90f, MusicRowY), SliderSize,
                 _ => panel.OnChangingMusicValue(), parent: body).Object;
@@ -122,6 +122,7 @@ public static class SettingsPanelData
         panel.musicSprite.AddRange(Sprites(b, MusicOnArt, MusicOffArt));
         var bar = style is Style.Bar or Style.SpriteAndBar;
         panel.soundButton = Switch(b, "Sound", SoundOnArt, SoundRowY, body, bar, panel.SoundButtonPressed);
+        panel.soundButton.AddComponent<FocusStart>();
         panel.musicButton = Switch(b, "Music", MusicOnArt, MusicRowY, body, bar, panel.MusicButtonPressed);
     }
 

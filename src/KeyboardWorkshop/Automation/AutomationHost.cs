@@ -35,6 +35,8 @@ internal sealed class AutomationHost : IHostedEngine
 
     public void PushKey(GameKey key) => _game.PushKey(key);
 
+    public void PushPhysicalKey(PhysicalKey key) => _game.PushPhysicalKey(key);
+
     public void RunFrame(double realDeltaSeconds)
     {
         _game.RunFrame(realDeltaSeconds);

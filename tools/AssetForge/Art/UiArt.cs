@@ -190,6 +190,24 @@ public static class UiArt
             sink.Png("ui/toast.png", toast, new SpriteSettings(Border: [76, 76, 76, 76]));
         }
 
+        // The focus ring: a golden frame between a dark rim and a white inner line, so it reads on any colour.
+        using (var ring = Draw.Render(160, 160, canvas =>
+        {
+            var r = new SKRect(10, 10, 150, 150);
+            using var path = Draw.RoundRect(r, 42);
+            using var rim = Draw.Stroke(Palette.WithAlpha(Palette.Ink, 0.85f), 16);
+            canvas.DrawPath(path, rim);
+            using var gold = Draw.Stroke(Palette.Yellow, 10);
+            canvas.DrawPath(path, gold);
+            var inner = new SKRect(r.Left + 6, r.Top + 6, r.Right - 6, r.Bottom - 6);
+            using var innerPath = Draw.RoundRect(inner, 36);
+            using var line = Draw.Stroke(Palette.WithAlpha(SKColors.White, 0.9f), 3);
+            canvas.DrawPath(innerPath, line);
+        }))
+        {
+            sink.Png("ui/focus_ring.png", ring, new SpriteSettings(Border: [56, 56, 56, 56]));
+        }
+
         using (var backdrop = Draw.Render(16, 16, canvas => canvas.Clear(Palette.WithAlpha(new SKColor(0x1C, 0x10, 0x38), 0.7f))))
         {
             sink.Png("ui/backdrop.png", backdrop, new SpriteSettings(Border: [4, 4, 4, 4]));

@@ -38,7 +38,7 @@ public static class AssetReadme
         sb.Append(inv, $"- `workshop/pin.png`: the claw, pivot at its bottom centre, which is the centre of the key it holds; its jaw tips are {WorkshopArt.PinTipHeight} px above the pivot. `workshop/workbench.png`: the bench the key lands on.\n");
         sb.Append("- `ui/`: round buttons `btn_play`, `btn_settings`, `btn_home`, `btn_exit`, `btn_close`, `btn_back`, `btn_arrow_left`, `btn_arrow_right`, `btn_rate`, `btn_privacy`, `btn_yes`, `btn_no`; ");
         sb.Append("switches `sound_on/off`, `music_on/off`, `vibration_on/off`; bar style `toggle_bar`, `toggle_bar_on`, `toggle_knob`; `slider_track`, `slider_fill`, `slider_handle`; ");
-        sb.Append("nine-sliced `button_<colour>` (green, blue, pink, orange, red, purple), `panel`, `panel_grid`, `grid_slot`, `scrollbar_track`, `scrollbar_handle`; `panel_header` (ribbon); ");
+        sb.Append("nine-sliced `button_<colour>` (green, blue, pink, orange, red, purple), `panel`, `panel_grid`, `grid_slot`, `focus_ring`, `scrollbar_track`, `scrollbar_handle`; `panel_header` (ribbon); ");
         sb.Append("`backdrop` (dark, translucent) and `fade` (opaque) to stretch over the screen; `loading_bar_frame` and `loading_bar_fill` (filled horizontally); `spinner_outer`, `spinner_inner`; ");
         sb.Append("`design_0`, `design_1` (the assembled keyboards, for the selection screen); `title`; `coin`, `coin_counter`, `coin_burst`; `lock`, `unlock`, `video_unlock`.\n");
         sb.Append("- `menu/mascot.png` with `menu/mascot_lens.png` and `menu/mascot_eyelid.png`: the eye whites are part of the body; ");
@@ -58,7 +58,7 @@ public static class AssetReadme
         sb.Append("- `fonts/quicksand-<px>.fnt` and `.png`: BMFont text atlases, white glyphs with alpha, Latin-1 plus – — ‘ ’ “ ” • … € ™ ← ↑ → ↓ ★ ♥ ✓ ✗; ");
         sb.Append("`fonts/quicksand-outline-<px>.fnt` and `.png`: the same glyphs with a dark ink rim, same advances; for the white-on-ink labels draw a text with the outline atlas and then with the plain atlas at the same place, so no rim covers a neighbouring letter. ");
         sb.Append("the sizes are listed in `fonts/fonts.json`. `fonts/Quicksand-Bold.ttf` is the font itself, `fonts/Quicksand-OFL.txt` its licence (SIL Open Font License 1.1).\n");
-        sb.Append("- `sounds/`: 16-bit PCM mono WAV at 44100 Hz: `music_loop` (32 s, seamless), `button_click`, `pin`, `coin` (each flying coin), `coin_reward`, `unlock`, `sound_on`, `design_0`, `design_1` (one per keyboard design), `ad_jingle`.\n");
+        sb.Append("- `sounds/`: 16-bit PCM mono WAV at 44100 Hz: `music_loop` (32 s, seamless), `button_click`, `key_click` (a board key bouncing), `pin`, `coin` (each flying coin), `coin_reward`, `unlock`, `sound_on`, `design_0`, `design_1` (one per keyboard design), `ad_jingle`.\n");
         return sb.ToString();
     }
 }

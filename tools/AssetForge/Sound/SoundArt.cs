@@ -16,6 +16,12 @@ public static class SoundArt
             v.Sweep(0, 1400, 700, 0.06, 0.8);
             v.Noise(0, 0.02, 0.3, 0.2, 1);
         });
+        // A board key bouncing under the player's own key press: softer and lower than a button.
+        Clip(sink, "key_click", 0.09, v =>
+        {
+            v.Sweep(0, 900, 420, 0.04, 0.45);
+            v.Noise(0, 0.015, 0.18, 0.12, 5);
+        });
         Clip(sink, "pin", 0.7, v =>
         {
             v.Sweep(0, 300, 900, 0.3, 0.6);

@@ -25,6 +25,7 @@ public static class Art
     public const string PanelGrid = "ui/panel_grid.png";
     public const string PanelHeader = "ui/panel_header.png";
     public const string GridSlot = "ui/grid_slot.png";
+    public const string FocusRing = "ui/focus_ring.png";
 
     // Round icon buttons
     public const string PlayButton = "ui/btn_play.png";

@@ -31,6 +31,22 @@ public static class CommonKit
         return sounds;
     }
 
+    /// <summary>
+    /// The ring that shows the focused control. Call it last in a scene's builder, so the ring lies over
+    /// every pop-up of the canvas.
+    /// </summary>
+    public static FocusHighlight FocusRing(SceneBuilder b)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        var ring = UiKit.Image(b, "FocusRing", Art.FocusRing, Vector2.Zero, Vector2.Zero);
+        ring.Kind = ImageKind.Sliced;
+        ring.RaycastTarget = false;
+        var highlight = ring.Object.AddComponent<FocusHighlight>();
+        highlight.ring = ring;
+        highlight.canvas = b.Canvas;
+        return highlight;
+    }
+
     /// <summary>The scene's touch lock over its interactive items.</summary>
     public static EnableDisableItems TouchLock(SceneBuilder b, bool disableMultiTouch = false, params SceneObject[] buttons)
     {

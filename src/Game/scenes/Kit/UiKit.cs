@@ -107,6 +107,15 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>Focus starts on this control when its screen or pop-up shows (the one a player would press first).</summary>
+    public static T StartsFocus<T>(T control, int priority = 0)
+        where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        control.Object.AddComponent<FocusStart>().Priority = priority;
+        return control;
+    }
+
     /// <summary>A sliced panel (a pop-up's body).</summary>
     public static UIImage Panel(SceneBuilder b, string name, Vector2 position, Vector2 size, SceneObject? parent = null,
         string sprite = Art.Panel, Vector2? anchor = null)
