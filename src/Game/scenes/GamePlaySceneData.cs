@@ -76,13 +76,13 @@ public static class GamePlaySceneData
 
         FullCanvas(b, EconomySlot);
         FullCanvas(b, SettingsPanelSlot);
-        CommonKit.TouchLock(b, false, tickHolder, optionRow, panelHolder, exitHolder, pictureHolder, settingsButtonSlot);
+        var touchLock = CommonKit.TouchLock(b, false, tickHolder, optionRow, panelHolder, exitHolder, pictureHolder, settingsButtonSlot);
         // Esc presses the exit button; the panels of the settings and the locks put themselves in front.
         var backKey = b.Object(BackKeyHandlerName).AddComponent<BackKeyHandler>();
         backKey.exitButton = exitButton;
         EconomySceneData.Build(b, manager);
         ScreenAdsAndSettings.ForWorkshop(b);
-        WorkshopKeysData.Build(b, manager, pictureHolder, exitButton, backKey);
+        WorkshopKeysData.Build(b, manager, exitButton, backKey, touchLock);
         CommonKit.Fader(b, 1.25f);
         CommonKit.Toast(b);
         CommonKit.FocusRing(b);

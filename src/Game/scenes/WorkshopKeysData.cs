@@ -30,15 +30,20 @@ public static class WorkshopKeysData
     private const float FirstLineY = 220f;
     private const float LinePitch = 62f;
 
-    public static WorkshopKeys Build(SceneBuilder b, GamePlay_Manager manager, SceneObject buttonHolder, UIButton exitButton, BackKeyHandler backKey)
+    public static WorkshopKeys Build(SceneBuilder b, GamePlay_Manager manager, UIButton exitButton, BackKeyHandler backKey, EnableDisableItems touchLock)
     {
         ArgumentNullException.ThrowIfNull(b);
         ArgumentNullException.ThrowIfNull(backKey);
+        ArgumentNullException.ThrowIfNull(touchLock);
         var keys = b.Object("WorkshopKeys").AddComponent<WorkshopKeys>();
         keys.manager = manager;
         keys.screenControl = exitButton;
-        UiKit.Button(b, HelpButtonName, Art.ButtonPurple, new Vector2(170f, 0f), keys.HelpPressed, "?", new Vector2(110f, 110f),
-            buttonHolder, clickSound: true, labelSize: 64f).Object.GetComponent<UIImage>()!.Kind = ImageKind.Sliced;
+
+        // The "?" sits in the top left corner, above the option column and clear of the toasts.
+        var holder = UiKit.Node(b, "HelpButtonHolder", new Vector2(90f, -90f), new Vector2(120f, 120f), anchor: UiKit.TopLeft);
+        UiKit.Button(b, HelpButtonName, Art.ButtonPurple, Vector2.Zero, keys.HelpPressed, "?", new Vector2(110f, 110f),
+            holder, clickSound: true, labelSize: 64f).Object.GetComponent<UIImage>()!.Kind = ImageKind.Sliced;
+        touchLock.buttons.Add(holder);
 
         var root = UiKit.Node(b, HelpPanelName, Vector2.Zero, Vector2.Zero);
         root.GetComponent<UIRect>()!.Stretch();
