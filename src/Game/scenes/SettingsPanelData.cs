@@ -139,7 +139,7 @@ public static class SettingsPanelData
     /// <summary>The product's version, small in the panel's bottom right corner, for a player's bug report.</summary>
     private static void VersionLabel(SceneBuilder b, SceneObject body)
     {
-        var label = UiKit.BodyText(b, VersionLabelName, "v" + ProductInfo.Version, new Vector2(380f, -318f), new Vector2(200f, 40f), 26f,
+        var label = UiKit.BodyText(b, VersionLabelName, "v" + ProductInfo.Version, new Vector2(350f, -270f), new Vector2(200f, 40f), 26f,
             body, align: TextAlign.Right);
         label.Color = KitColors.Ink with { A = 0.6f };
     }
