@@ -9,7 +9,7 @@ dotnet build tests/EndToEnd.Tests -c Release -nologo -v quiet
 shots=$(mktemp -d)
 trap 'rm -rf "$shots"' EXIT
 KW_E2E=1 KW_SCREENSHOTS_DIR="$shots" LIBGL_ALWAYS_SOFTWARE=1 xvfb-run -a -s "-screen 0 1280x720x24" \
-  dotnet test tests/EndToEnd.Tests -c Release --no-build --filter "FullyQualifiedName~PlayThroughTests"
+  dotnet test tests/EndToEnd.Tests -c Release --no-build --filter "FullyQualifiedName~PlayThroughTests|FullyQualifiedName~KeysOnlyTests"
 mkdir -p docs/screenshots
 rm -f docs/screenshots/*.png
 for png in "$shots"/*.png; do

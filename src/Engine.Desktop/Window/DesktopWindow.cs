@@ -22,6 +22,7 @@ public sealed class DesktopWindow : Game
     private readonly RawInputQueue _input = new();
     private readonly RawInput[] _drained = new RawInput[512];
     private readonly PointerTranslator _pointer = new();
+    private readonly GamepadPoller _gamepad = new();
     private readonly DrawList _drawList = new();
     private readonly List<TextureAsset> _preload = [];
     private readonly DesktopPictureService? _pictures;
@@ -179,6 +180,7 @@ public sealed class DesktopWindow : Game
     {
         double delta = _pacer.NextFrame();
         PumpInput();
+        _gamepad.Poll(delta, _engine);
         UpdateGameArea();
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         _engine.RunFrame(delta);

@@ -11,4 +11,9 @@ public enum AnimationKind : byte
     Sway,
     /// <summary>Turns: local z rotation grows by speed degrees per second (amplitude unused).</summary>
     Spin,
+    /// <summary>
+    /// One press when asked (<see cref="ObjectAnimation.Hop"/>): down by amplitude (local units) and back
+    /// with a small rebound, over 1 / speed seconds; still otherwise.
+    /// </summary>
+    Hop,
 }

@@ -25,6 +25,7 @@ public sealed class ObjectAnimation : Component
     private Vector3 _savedRotation;
     private Vector3 _savedScale;
     private bool _offsetApplied;
+    private double _hopTime = -1.0;
 
     public string Name { get; set; } = "";
 
@@ -70,9 +71,21 @@ public sealed class ObjectAnimation : Component
     public float Weight => _weight;
 
     /// <summary>The offset laid on the local position when drawn.</summary>
-    public Vector3 PositionOffset => Kind == AnimationKind.Bob
-        ? new Vector3(0f, Amplitude * Wave() * _weight, 0f)
-        : Vector3.Zero;
+    public Vector3 PositionOffset => Kind switch
+    {
+        AnimationKind.Bob => new Vector3(0f, Amplitude * Wave() * _weight, 0f),
+        AnimationKind.Hop when _hopTime >= 0.0 => new Vector3(0f, Amplitude * HopCurve((float)(_hopTime * Speed)), 0f),
+        _ => Vector3.Zero,
+    };
+
+    /// <summary>True while a hop runs.</summary>
+    public bool Hopping => _hopTime >= 0.0;
+
+    /// <summary>Starts a hop (again from its start if one runs); only a <see cref="AnimationKind.Hop"/> moves.</summary>
+    public void Hop() => _hopTime = 0.0;
+
+    /// <summary>Ends a running hop at once: the object is drawn where it is.</summary>
+    public void StopHop() => _hopTime = -1.0;
 
     /// <summary>The offset added to the local z rotation when drawn, in degrees.</summary>
     public float RotationOffset => Kind switch
@@ -100,6 +113,12 @@ public sealed class ObjectAnimation : Component
             return;
         }
 
+        if (Kind == AnimationKind.Hop)
+        {
+            StepHop(dt);
+            return;
+        }
+
         var rate = (float)(dt / SettleSeconds);
         _weight = _playing ? MathF.Min(1f, _weight + rate) : MathF.Max(0f, _weight - rate);
         if (_playing || _weight > 0f)
@@ -118,7 +137,7 @@ public sealed class ObjectAnimation : Component
         }
     }
 
-    internal bool HasOffset => _weight > 0f;
+    internal bool HasOffset => Kind == AnimationKind.Hop ? _hopTime >= 0.0 : _weight > 0f;
 
     /// <summary>Lays the offset on the transform for drawing; <see cref="RemoveOffset"/> undoes it exactly.</summary>
     internal void ApplyOffset()
@@ -136,6 +155,7 @@ public sealed class ObjectAnimation : Component
         switch (Kind)
         {
             case AnimationKind.Bob:
+            case AnimationKind.Hop:
                 t.LocalPosition = _savedPosition + PositionOffset;
                 break;
             case AnimationKind.Pulse:
@@ -167,6 +187,25 @@ public sealed class ObjectAnimation : Component
     internal override void OnDetached() => Object.EngineOrNull?.Effects.Remove(this);
 
     private float Wave() => MathF.Sin((float)(_phase * Speed * 2.0 * Math.PI));
+
+    /// <summary>A key's press: down and back in the first half, then a rebound a quarter as high.</summary>
+    private static float HopCurve(float t) => t < 0.5f
+        ? -MathF.Sin(t * 2f * MathF.PI)
+        : 0.25f * MathF.Sin((t - 0.5f) * 2f * MathF.PI);
+
+    private void StepHop(double dt)
+    {
+        if (_hopTime < 0.0)
+        {
+            return;
+        }
+
+        _hopTime += dt;
+        if (_hopTime * Speed >= 1.0)
+        {
+            _hopTime = -1.0;
+        }
+    }
 
     private void FireEventWhenDue(Action<Action> runGuarded)
     {

@@ -23,8 +23,6 @@ public sealed class FocusNavigator
     /// <summary>How much a step sideways costs against a step ahead when choosing the nearest control.</summary>
     private const float SidewaysWeight = 2f;
 
-    private static readonly Comparison<Candidate> ReadingOrder = CompareReading;
-
     private readonly GameEngine _engine;
     private readonly HitTester _hits;
     private readonly List<IFocusable> _all = new(64);
@@ -76,7 +74,7 @@ public sealed class FocusNavigator
             return false;
         }
 
-        _candidates.Sort(ReadingOrder);
+        SortReading();
         Set(_candidates[0].Control);
         return true;
     }
@@ -96,7 +94,7 @@ public sealed class FocusNavigator
         order.Clear();
         _engine.DrawOrder.Refresh();
         Gather(null);
-        _candidates.Sort(ReadingOrder);
+        SortReading();
         for (var i = 0; i < _candidates.Count; i++)
         {
             order.Add(_candidates[i].Control);
@@ -229,7 +227,7 @@ public sealed class FocusNavigator
         var from = IndexOf(Current);
         if (from < 0)
         {
-            _candidates.Sort(ReadingOrder);
+            SortReading();
             Set(_candidates[0].Control);
             return;
         }
@@ -259,7 +257,7 @@ public sealed class FocusNavigator
             return;
         }
 
-        _candidates.Sort(ReadingOrder);
+        SortReading();
         var from = IndexOf(Current);
         var next = from < 0 ? (step > 0 ? 0 : _candidates.Count - 1) : (from + step + _candidates.Count) % _candidates.Count;
         Set(_candidates[next].Control, reveal: true);
@@ -501,18 +499,52 @@ public sealed class FocusNavigator
         }
     }
 
-    private static int CompareReading(Candidate a, Candidate b)
+    /// <summary>
+    /// Reading order: rows from the top, each left to right. A row is the controls whose centres lie
+    /// within half a height of its first (highest) one, so a row's slight unevenness keeps it one row.
+    /// </summary>
+    private void SortReading()
     {
-        var ca = ScreenBounds.Centre(a.Bounds);
-        var cb = ScreenBounds.Centre(b.Bounds);
-        var rowTolerance = MathF.Min(a.Bounds.Height, b.Bounds.Height) * 0.5f;
-        if (MathF.Abs(ca.Y - cb.Y) > rowTolerance)
+        _candidates.Sort(HighestFirst.Instance);
+        var start = 0;
+        while (start < _candidates.Count)
         {
-            return cb.Y.CompareTo(ca.Y);
-        }
+            var first = _candidates[start].Bounds;
+            var top = ScreenBounds.Centre(first).Y;
+            var end = start + 1;
+            while (end < _candidates.Count)
+            {
+                var next = _candidates[end].Bounds;
+                if (top - ScreenBounds.Centre(next).Y > MathF.Min(first.Height, next.Height) * 0.5f)
+                {
+                    break;
+                }
 
-        return ca.X.CompareTo(cb.X);
+                end++;
+            }
+
+            _candidates.Sort(start, end - start, LeftmostFirst.Instance);
+            start = end;
+        }
     }
 
     private readonly record struct Candidate(IFocusable Control, Rect Bounds);
+
+    private sealed class HighestFirst : IComparer<Candidate>
+    {
+        public static readonly HighestFirst Instance = new();
+
+        public int Compare(Candidate a, Candidate b)
+        {
+            var byHeight = ScreenBounds.Centre(b.Bounds).Y.CompareTo(ScreenBounds.Centre(a.Bounds).Y);
+            return byHeight != 0 ? byHeight : ScreenBounds.Centre(a.Bounds).X.CompareTo(ScreenBounds.Centre(b.Bounds).X);
+        }
+    }
+
+    private sealed class LeftmostFirst : IComparer<Candidate>
+    {
+        public static readonly LeftmostFirst Instance = new();
+
+        public int Compare(Candidate a, Candidate b) => ScreenBounds.Centre(a.Bounds).X.CompareTo(ScreenBounds.Centre(b.Bounds).X);
+    }
 }

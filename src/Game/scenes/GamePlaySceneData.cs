@@ -83,6 +83,10 @@ public static class GamePlaySceneData
         EconomySceneData.Build(b, manager);
         ScreenAdsAndSettings.ForWorkshop(b);
         WorkshopKeysData.Build(b, manager, exitButton, backKey, touchLock);
+        var bounce = b.Object("BoardKeyBounce").AddComponent<BoardKeyBounce>();
+        bounce.manager = manager;
+        bounce.screenControl = exitButton;
+        bounce.keyClick = Art.SoundOrNull(b, WorkshopArt.KeyClick);
         CommonKit.Fader(b, 1.25f);
         CommonKit.Toast(b);
         CommonKit.FocusRing(b);
@@ -162,6 +166,13 @@ public static class GamePlaySceneData
         WorldKit.Sprite(b, "Sticker", null, Vector3.Zero, key, StickerOrder, scale: StickerScale);
         WorldKit.Sprite(b, "Texture", null, Vector3.Zero, key, TextureOrder);
         WorldKit.Sprite(b, "Legend", LegendSprite(info), Vector3.Zero, key, LegendOrder);
+
+        // The press a key of the player's own keyboard gives it: drawn only, never where the key is.
+        var press = key.AddComponent<ObjectAnimation>();
+        press.Name = "KeyPress";
+        press.Kind = AnimationKind.Hop;
+        press.Amplitude = 0.12f;
+        press.Speed = 4f;
         return key;
     }
 
@@ -479,6 +490,7 @@ public static class GamePlaySceneData
         public const string ScrollHandle = "ui/scrollbar_handle.png";
         public const string Sparkle = "particles/sparkle.png";
         public const string PinSound = "sounds/pin.wav";
+        public const string KeyClick = "sounds/key_click.wav";
 
         private static readonly string[] OptionNames = ["spray", "texture", "texture_color", "sticker"];
 

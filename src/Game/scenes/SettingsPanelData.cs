@@ -95,6 +95,10 @@ public static class SettingsPanelData
         settingsButton.AddAction(panel.SettingButtonPressed);
         ListInTouchLock(touchLock, settingsButton.Object);
         backKey?.AddPanelInFront(root, panel.crossButton.GetComponent<UIButton>());
+        var startKey = b.Object("SettingsKey").AddComponent<SettingsKey>();
+        startKey.openButton = settingsButton;
+        startKey.closeButton = panel.crossButton.GetComponent<UIButton>()!;
+        startKey.panel = root;
         return panel;
     }
 

@@ -26,7 +26,7 @@ public static class WorkshopKeysData
         ("F1  or  ?", "this list"),
     ];
 
-    private static readonly Vector2 BodySize = new(1060f, 820f);
+    private static readonly Vector2 BodySize = new(1180f, 820f);
     private const float FirstLineY = 220f;
     private const float LinePitch = 62f;
 
@@ -55,11 +55,12 @@ public static class WorkshopKeysData
         for (var i = 0; i < Lines.Length; i++)
         {
             var y = FirstLineY - (i * LinePitch);
-            UiKit.BodyText(b, "Keys" + i, Lines[i].Keys, new Vector2(-150f, y), new Vector2(330f, 56f), 46f, body, align: TextAlign.Right);
-            UiKit.BodyText(b, "What" + i, Lines[i].What, new Vector2(230f, y), new Vector2(560f, 56f), 40f, body, align: TextAlign.Left);
+            // Keys right-aligned up to the gutter, what they do left-aligned after it.
+            UiKit.BodyText(b, "Keys" + i, Lines[i].Keys, new Vector2(-230f, y), new Vector2(300f, 56f), 46f, body, align: TextAlign.Right);
+            UiKit.BodyText(b, "What" + i, Lines[i].What, new Vector2(240f, y), new Vector2(600f, 56f), 40f, body, align: TextAlign.Left);
         }
 
-        var close = UiKit.StartsFocus(UiKit.Button(b, "CloseButton", Art.CloseButton, new Vector2(470f, 350f), keys.HelpPressed,
+        var close = UiKit.StartsFocus(UiKit.Button(b, "CloseButton", Art.CloseButton, new Vector2(530f, 350f), keys.HelpPressed,
             size: new Vector2(110f, 110f), parent: body, clickSound: true));
         keys.helpPanel = root;
         backKey.AddPanelInFront(root, close);

@@ -63,6 +63,17 @@ internal static class SceneReport
         {
             WriteLook(w, view.Sprite, view.Color);
         }
+
+        // A press animation lays its offset on only while the frame is drawn, so the rect never shows it.
+        if (o.GetComponent<ObjectAnimation>() is { Kind: AnimationKind.Hop } press)
+        {
+            w.WriteBoolean("pressed", press.Hopping);
+        }
+
+        if (engine.Focus.Current?.Object == o)
+        {
+            w.WriteBoolean("focused", true);
+        }
     }
 
     private static void Walk(Utf8JsonWriter w, GameEngine engine, WindowPlace place, SceneObject o, string? under, bool shownOnly, bool controlsOnly)
