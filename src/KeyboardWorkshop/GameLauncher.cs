@@ -64,6 +64,7 @@ internal static class GameLauncher
 
         var runtime = CreateGame(options, data, assets, log, audio, vibration, pictures);
         pictures.CollectWorld = runtime.Engine.CollectWorldPicture;
+        using var signals = QuitSignals.Listen(log, runtime.QuitFromOutside);
         using var automation = AutomationSession.Start(options.AutomationPortFile, runtime, log);
         var windowFile = new WindowPlacementFile(data, log);
         var lastWindow = windowFile.Load();

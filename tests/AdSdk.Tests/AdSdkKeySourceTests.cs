@@ -50,17 +50,69 @@ public sealed class AdSdkKeySourceTests : IDisposable
         AssertNoKeyIn(found.Description);
     }
 
-    [Fact]
-    public void ABrokenDataFolderFileIsPassedOverAndNamedWithoutItsText()
+    public static TheoryData<string> UnusableSettings => new() { "not json", "no key", "folder", "empty", "pipe", "endless", "oversized" };
+
+    /// <summary>A settings file the player put there but that cannot be used turns the ads off, named without its text.</summary>
+    [Theory]
+    [MemberData(nameof(UnusableSettings))]
+    public void AnUnusableDataFolderFileTurnsTheAdsOffAndIsNamedWithoutItsText(string kind)
     {
-        File.WriteAllText(Path.Combine(_data, AdSdkKeySource.SettingsFileName), "{ \"sdkKey\": \"" + DataKey);
+        var path = Path.Combine(_data, AdSdkKeySource.SettingsFileName);
+        var problem = MakeUnusable(path, kind);
         WriteSettings(_program, ProgramKey);
 
         var found = AdSdkKeySource.Resolve(_program, _data, _ => null);
 
-        Assert.Equal(AdSdkKeyOrigin.ProgramFolderSettings, found.Origin);
-        Assert.Contains("not valid JSON", found.Description, StringComparison.Ordinal);
+        Assert.Equal(AdSdkKeyOrigin.None, found.Origin);
+        Assert.False(found.Key.IsWellFormed);
+        Assert.Contains("ads off", found.Description, StringComparison.Ordinal);
+        Assert.Contains(problem, found.Description, StringComparison.Ordinal);
         AssertNoKeyIn(found.Description);
+    }
+
+    [Fact]
+    public void ASettingsFileWithAByteOrderMarkIsRead()
+    {
+        File.WriteAllText(Path.Combine(_data, AdSdkKeySource.SettingsFileName), "{ \"sdkKey\": \"" + DataKey + "\" }", new System.Text.UTF8Encoding(true));
+
+        Assert.Equal(AdSdkKeyOrigin.DataFolderSettings, AdSdkKeySource.Resolve(_program, _data, _ => null).Origin);
+    }
+
+    private static string MakeUnusable(string path, string kind)
+    {
+        switch (kind)
+        {
+            case "not json":
+                File.WriteAllText(path, "{ \"sdkKey\": \"" + DataKey);
+                return "not valid JSON";
+            case "no key":
+                File.WriteAllText(path, "{ \"key\": 1 }");
+                return "no \"sdkKey\"";
+            case "folder":
+                Directory.CreateDirectory(path);
+                return "is a folder";
+            case "empty":
+                File.WriteAllText(path, "");
+                return "is empty";
+            case "pipe":
+                // Opening a pipe for reading waits for a writer: the start would hang.
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                return "not a plain file";
+            case "endless":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                return "not a plain file";
+            default:
+                using (var stream = File.Create(path))
+                {
+                    stream.SetLength(300L * 1024 * 1024);
+                }
+
+                return "more than the 65536";
+        }
     }
 
     [Fact]

@@ -109,7 +109,7 @@ public sealed class BadFileTests(ITestOutputHelper output) : IDisposable
                 break;
             case Outcome.Fine:
                 ExpectRun(run, "READ counter=5 has=True", "COMMIT 1 dirty=False", "COMMIT 2 dirty=False", "MEMORY counter=7");
-                Assert.Contains("\"counter\": 7", File.ReadAllText(PrefsFile), StringComparison.Ordinal);
+                Assert.Contains("\"counter\":7", File.ReadAllText(PrefsFile), StringComparison.Ordinal);
                 break;
         }
     }

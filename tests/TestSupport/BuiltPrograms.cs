@@ -5,6 +5,8 @@ public static class BuiltPrograms
 {
     public static string StoreWriter => Find(Path.Combine("tests", "StoreWriter"), "StoreWriter.dll");
 
+    public static string HeadlessBuyer => Find(Path.Combine("tests", "HeadlessBuyer"), "HeadlessBuyer.dll");
+
     /// <summary>The game's program dll in src/KeyboardWorkshop/bin.</summary>
     public static string Game => Find(Path.Combine("src", "KeyboardWorkshop"), "KeyboardWorkshop.dll");
 

@@ -185,6 +185,9 @@ public sealed class ChildProcess : IDisposable
         return Lines;
     }
 
+    /// <summary>Sends a signal (SIGTERM, SIGINT, SIGHUP...) to the child; false when it had ended.</summary>
+    public bool Signal(int signal) => !process.HasExited && Kill(process.Id, signal) == 0;
+
     /// <summary>Waits for the child to end by itself (fails the test after killing it if it does not).</summary>
     public int WaitForExit(TimeSpan? timeout = null)
     {
@@ -216,6 +219,9 @@ public sealed class ChildProcess : IDisposable
 
         process.Dispose();
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
 
     private void Add(List<string> list, string? line)
     {

@@ -1,10 +1,14 @@
 using System.Text.Json;
+using KeyboardWorkshop.Engine;
 
 namespace KeyboardWorkshop.AdSdk;
 
 /// <summary>
 /// Finds the SDK key: the environment variable wins over the settings file in the data folder, which
-/// wins over the development key's settings file beside the program.
+/// wins over the development key's settings file beside the program. A settings file is read under the
+/// data folder's file rules (a plain file, at most <see cref="MaxSettingsBytes"/>, its length checked
+/// before it is opened); one that is there but cannot be used turns the ads off rather than quietly
+/// falling back to another key, and is named in the description with what is wrong with it.
 /// </summary>
 public static class AdSdkKeySource
 {
@@ -12,16 +16,18 @@ public static class AdSdkKeySource
     public const string SettingsFileName = "ads-settings.json";
     public const string KeyProperty = "sdkKey";
 
+    /// <summary>The file holds one key of 86 characters; anything this big is not a settings file.</summary>
+    public const long MaxSettingsBytes = 64 * 1024;
+
     /// <param name="environment">Reads one environment variable, for example Environment.GetEnvironmentVariable.</param>
     public static AdSdkKeyResolution Resolve(string programFolder, string dataFolder, Func<string, string?> environment)
     {
         ArgumentNullException.ThrowIfNull(environment);
-        var passedOver = new List<string>();
 
         var fromEnvironment = environment(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(fromEnvironment))
         {
-            return Found(fromEnvironment.Trim(), AdSdkKeyOrigin.EnvironmentVariable, $"environment variable {EnvironmentVariable}", passedOver);
+            return Found(fromEnvironment.Trim(), AdSdkKeyOrigin.EnvironmentVariable, $"environment variable {EnvironmentVariable}");
         }
 
         foreach (var (folder, origin, name) in new[]
@@ -34,40 +40,46 @@ public static class AdSdkKeySource
             var text = ReadKey(path, out var problem);
             if (text is not null)
             {
-                return Found(text, origin, $"{SettingsFileName} in the {name} ({path})", passedOver);
+                return Found(text, origin, $"{SettingsFileName} in the {name} ({path})");
             }
 
             if (problem is not null)
             {
-                passedOver.Add($"{path}: {problem}");
+                return new AdSdkKeyResolution(SdkKey.None, AdSdkKeyOrigin.None, $"no SDK key, ads off: {path} {problem}");
             }
         }
 
-        return new AdSdkKeyResolution(SdkKey.None, AdSdkKeyOrigin.None, Describe("no SDK key found", passedOver));
+        return new AdSdkKeyResolution(SdkKey.None, AdSdkKeyOrigin.None, "no SDK key found");
     }
 
-    private static AdSdkKeyResolution Found(string text, AdSdkKeyOrigin origin, string source, List<string> passedOver)
+    private static AdSdkKeyResolution Found(string text, AdSdkKeyOrigin origin, string source)
     {
         var key = SdkKey.FromText(text);
         var form = key.IsWellFormed ? "" : " (not of the required form)";
-        return new AdSdkKeyResolution(key, origin, Describe($"SDK key from the {source}{form}", passedOver));
+        return new AdSdkKeyResolution(key, origin, $"SDK key from the {source}{form}");
     }
 
-    private static string Describe(string what, List<string> passedOver) =>
-        passedOver.Count == 0 ? what : $"{what}; passed over: {string.Join("; ", passedOver)}";
-
-    /// <summary>The key text of a settings file; a missing file is no problem, an unreadable one is.</summary>
+    /// <summary>The key text of a settings file; a missing file is no problem, an unusable one is.</summary>
     private static string? ReadKey(string path, out string? problem)
     {
         problem = null;
-        if (!File.Exists(path))
+        var bytes = new DataFile(path, "SDK settings file", MaxSettingsBytes).Read(out var fault);
+        if (bytes is null)
         {
+            problem = fault.Length == 0 ? null : fault;
             return null;
         }
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            // A file saved by a text editor may start with the UTF-8 byte order mark.
+            var text = bytes.AsMemory();
+            if (text.Span.StartsWith("\uFEFF"u8))
+            {
+                text = text[3..];
+            }
+
+            using var document = JsonDocument.Parse(text);
             if (document.RootElement.ValueKind == JsonValueKind.Object
                 && document.RootElement.TryGetProperty(KeyProperty, out var value)
                 && value.ValueKind == JsonValueKind.String
@@ -76,16 +88,12 @@ public static class AdSdkKeySource
                 return value.GetString()!.Trim();
             }
 
-            problem = $"no \"{KeyProperty}\" text in it";
+            problem = $"has no \"{KeyProperty}\" text in it";
         }
         catch (JsonException)
         {
             // The parser's message may quote the file's text, which may hold the key.
-            problem = "not valid JSON";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = $"unreadable ({e.GetType().Name})";
+            problem = "is not valid JSON";
         }
 
         return null;

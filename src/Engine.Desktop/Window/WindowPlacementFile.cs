@@ -17,7 +17,7 @@ public sealed class WindowPlacementFile
     public const long MaxFileBytes = 4096;
 
     private const string Title = "Window settings file";
-    private readonly WindowDataFile _file;
+    private readonly DataFile _file;
     private readonly ILog _log;
     private WindowPlacement? _onDisk;
     private bool _writeFailureReported;
@@ -25,7 +25,7 @@ public sealed class WindowPlacementFile
 
     public WindowPlacementFile(string folder, ILog log, IStorageFileSystem? fileSystem = null)
     {
-        _file = new WindowDataFile(Path.Combine(folder, FileName), MaxFileBytes, fileSystem);
+        _file = new DataFile(Path.Combine(folder, FileName), Title, MaxFileBytes, fileSystem);
         _log = log;
     }
 
@@ -90,7 +90,7 @@ public sealed class WindowPlacementFile
     public static bool MoveAsideForReset(string folder, ILog log, IStorageFileSystem? fileSystem = null)
     {
         ArgumentNullException.ThrowIfNull(log);
-        var file = new WindowDataFile(Path.Combine(folder, FileName), MaxFileBytes, fileSystem);
+        var file = new DataFile(Path.Combine(folder, FileName), Title, MaxFileBytes, fileSystem);
         if (!file.IsThere)
         {
             return true;
@@ -102,7 +102,7 @@ public sealed class WindowPlacementFile
             log.Info($"Reset: moved the window settings file aside to {aside}; the window opens at its default size.");
             return true;
         }
-        catch (Exception ex) when (WindowDataFile.IsFileFault(ex))
+        catch (Exception ex) when (DataFile.IsFileFault(ex))
         {
             log.Error($"Reset: could not move the window settings file {file.FilePath} aside ({ex.Message}); nothing was reset.");
             return false;
@@ -195,7 +195,7 @@ public sealed class WindowPlacementFile
             string aside = _file.MoveAside("bad");
             _log.Warning($"{Title} {FilePath} {fault}; moved it aside to {aside} and the window opens at its default size.");
         }
-        catch (Exception ex) when (WindowDataFile.IsFileFault(ex))
+        catch (Exception ex) when (DataFile.IsFileFault(ex))
         {
             // Never written over while it cannot be moved: the window's size is then not kept this run.
             _blocked = true;

@@ -125,7 +125,8 @@ public sealed partial class GameEngine : IHostedEngine
         CollectDrawPhase(list);
     }
 
-    /// <summary>Tells every behaviour of the loaded scene and the kept objects, then writes the preferences.</summary>
+    /// <summary>Tells every behaviour of the loaded scene and the kept objects, then writes the preferences
+    /// (again, if an earlier write failed).</summary>
     public void Shutdown()
     {
         var behaviours = new List<Behaviour>();
@@ -138,25 +139,33 @@ public sealed partial class GameEngine : IHostedEngine
             }
         }
 
-        CommitPreferences();
+        CommitPreferences(retry: true);
     }
 
     private void EndFrame()
     {
         RunPendingDestroys();
-        CommitPreferences();
+        CommitPreferences(retry: false);
         if (RunPendingSceneLoad())
         {
-            // Writes made while the new scene was created still go out before the next frame.
-            CommitPreferences();
+            // Writes made while the new scene was created still go out before the next frame, and a
+            // write that failed earlier (a full disk since freed) is tried again.
+            CommitPreferences(retry: true);
         }
     }
 
-    private void CommitPreferences()
+    private void CommitPreferences(bool retry)
     {
         try
         {
-            Prefs.Commit();
+            if (retry)
+            {
+                Prefs.Retry();
+            }
+            else
+            {
+                Prefs.Commit();
+            }
         }
         catch (Exception ex)
         {

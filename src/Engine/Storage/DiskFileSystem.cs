@@ -15,7 +15,21 @@ public sealed class DiskFileSystem : IStorageFileSystem
             info = info.ResolveLinkTarget(returnFinalTarget: true) ?? info;
         return info is FileInfo file ? file.Length : throw new IOException($"{path} does not lead to a file.");
     }
-    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+    public byte[] ReadAtMost(string path, long maxBytes)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        long limit = maxBytes + 1;
+        while (buffer.Length < limit)
+        {
+            int read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, limit - buffer.Length));
+            if (read == 0)
+                break;
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
+    }
 
     public void WriteNewFlushed(string path, byte[] bytes)
     {

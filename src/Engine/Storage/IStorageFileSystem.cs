@@ -1,7 +1,7 @@
 namespace KeyboardWorkshop.Engine;
 
 /// <summary>
-/// The file operations the preference store uses, so tests can make any of them fail on demand (tests
+/// The file operations the data folder's files use, so tests can make any of them fail on demand (tests
 /// run as root, where permissions never refuse). Failures are thrown as IOException or
 /// UnauthorizedAccessException, as the disk does.
 /// </summary>
@@ -11,7 +11,8 @@ public interface IStorageFileSystem
     bool DirectoryExists(string path);
     /// <summary>The length of what a read would get (through links); 0 for pipes and devices.</summary>
     long FileLength(string path);
-    byte[] ReadAllBytes(string path);
+    /// <summary>The file's bytes, read up to one byte past <paramref name="maxBytes"/> and no further.</summary>
+    byte[] ReadAtMost(string path, long maxBytes);
 
     /// <summary>Creates a new file (never one that exists) with the bytes and flushes it to the disk.</summary>
     void WriteNewFlushed(string path, byte[] bytes);

@@ -7,6 +7,8 @@ public sealed class InMemoryPreferenceStore : IPreferenceStore
 
     public bool IsDirty { get; private set; }
 
+    public bool SaveFailing => false;
+
     /// <summary>Commits that had something to write.</summary>
     public int CommitCount { get; private set; }
 
@@ -23,4 +25,6 @@ public sealed class InMemoryPreferenceStore : IPreferenceStore
         IsDirty = false;
         CommitCount++;
     }
+
+    public void Retry() => Commit();
 }

@@ -3,7 +3,8 @@ using System.Text.Json;
 namespace KeyboardWorkshop.Engine;
 
 /// <summary>
-/// The preferences file's JSON: { "ints": { key: int, ... }, "floats": { key: float, ... } }, keys in
+/// The preferences file's JSON, compact (a store of many keys must stay under the size the reader
+/// accepts): { "ints": { key: int, ... }, "floats": { key: float, ... } }, keys in
 /// ordinal order. Floats are written in their shortest round-trip form (invariant), so every finite
 /// value reads back bit for bit; NaN and the infinities, which JSON numbers cannot hold, are written
 /// as the strings "NaN", "Infinity" and "-Infinity".
@@ -23,7 +24,7 @@ internal static class PreferenceFile
         floats.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
 
         using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = false }))
         {
             writer.WriteStartObject();
             writer.WriteStartObject(IntsName);

@@ -23,7 +23,9 @@ public sealed partial class CoinCollectionSystem
             return;
         }
 
+        // Coins earned are kept from the moment they are given, not when they land.
         pendingChange += amount;
+        StoreDecidedAmount();
         var holder = rewardedCoinParent.Transform;
         holder.ScaleTo(HolderPop, g).OnComplete(() =>
             holder.ScaleTo(HolderSettle, g).OnComplete(() => FlyCoin(0, amount)));

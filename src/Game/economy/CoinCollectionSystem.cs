@@ -6,9 +6,9 @@ namespace KeyboardWorkshop.Game;
 
 /// <summary>
 /// The coin wallet of a screen: the amount, kept in the preference store across runs, the starter coins
-/// once per installation, the counter, and the "+ n" / "- n" label that shows every change. The amount
-/// is changed and stored only when the label's rise ends; a change still rising when the program quits
-/// is written by <see cref="StorePendingCoins"/>, so a paid unlock never outlives its payment.
+/// once per installation, the counter, and the "+ n" / "- n" label that shows every change. A change is
+/// stored in the frame it is decided, so a payment reaches the file in the same write as what it paid
+/// for, whatever ends the process; the label only shows it, and the counter takes it when the rise ends.
 /// The coin flight of an addition is in CoinCollectionSystem.Flight.cs.
 /// </summary>
 public sealed partial class CoinCollectionSystem : Behaviour
@@ -35,7 +35,7 @@ public sealed partial class CoinCollectionSystem : Behaviour
     private int currentCoin;
     private bool isAdding;
 
-    // Changes whose label has not risen yet, and flights not yet landed: what a quit now would lose.
+    // Changes whose label has not risen yet, and flights not yet landed: stored already, not yet shown.
     private int pendingChange;
 
     private Action _afterFadeOut = null!;
@@ -44,7 +44,7 @@ public sealed partial class CoinCollectionSystem : Behaviour
     /// <summary>The coin amount as the wallet holds it now.</summary>
     public int CurrentCoin => currentCoin;
 
-    /// <summary>The sum of the changes started but not yet applied and stored.</summary>
+    /// <summary>The sum of the changes stored but not yet applied to the counter.</summary>
     public int PendingChange => pendingChange;
 
     private UIText Label => amountAddOrSubractText.GetComponent<UIText>()!;
@@ -72,6 +72,7 @@ public sealed partial class CoinCollectionSystem : Behaviour
 
         var signed = choice ? amount : -amount;
         pendingChange += signed;
+        StoreDecidedAmount();
         var from = t.LocalPosition;
         t.LocalMoveTo(new Vector3(from.X, from.Y + LabelRise, 0f), g).OnComplete(() => AfterRise(amount, choice, singleCoin, signed));
     }
@@ -79,18 +80,6 @@ public sealed partial class CoinCollectionSystem : Behaviour
     public void FadeOutText() => Label.FadeTo(0f, g).OnComplete(_afterFadeOut);
 
     public void NewFadeOutText() => Label.FadeTo(0f, g).OnComplete(_afterNewFadeOut);
-
-    /// <summary>
-    /// Writes the amount as it will be once every change in progress has landed. For the moment the
-    /// program quits; the changes still land and store as usual if it does not.
-    /// </summary>
-    public void StorePendingCoins()
-    {
-        if (pendingChange != 0)
-        {
-            Engine.Prefs.SetInt(StoredKeys.CurrentCoinAmount, currentCoin + pendingChange);
-        }
-    }
 
     protected override void OnCreated()
     {
@@ -109,18 +98,6 @@ public sealed partial class CoinCollectionSystem : Behaviour
             coinPositions.Add(rewardCoins[i].Transform.LocalPosition);
         }
     }
-
-    // The engine ends the frame a quit is asked in with its last store write; the pending changes go with it.
-    protected override void OnFrame()
-    {
-        if (pendingChange != 0 && Engine.QuitRequested)
-        {
-            StorePendingCoins();
-        }
-    }
-
-    // Closing the window runs no frame: the engine tells us before its last store write.
-    protected override void OnShutdown() => StorePendingCoins();
 
     private void TakeStarterCoinsOrStoredAmount()
     {
@@ -149,7 +126,7 @@ public sealed partial class CoinCollectionSystem : Behaviour
             SubtractCoins(amount);
         }
 
-        Engine.Prefs.SetInt(StoredKeys.CurrentCoinAmount, currentCoin);
+        StoreDecidedAmount();
         ShowAmount();
         CallLater(singleCoin ? nameof(NewFadeOutText) : nameof(FadeOutText), FadeOutDelay);
     }
@@ -162,6 +139,9 @@ public sealed partial class CoinCollectionSystem : Behaviour
             EnableDisableItems.instance.EnableInteractiveItems();
         }
     }
+
+    /// <summary>The amount once every change decided so far has landed: what a restart must find.</summary>
+    private void StoreDecidedAmount() => Engine.Prefs.SetInt(StoredKeys.CurrentCoinAmount, currentCoin + pendingChange);
 
     private void RestLabel() => amountAddOrSubractText.Transform.LocalPosition = previousPosition;
 

@@ -11,6 +11,8 @@ namespace KeyboardWorkshop.Game;
 /// </summary>
 public sealed class GameRuntime : IHostedEngine
 {
+    private volatile bool _quitFromOutside;
+
     public GameRuntime(GameEngine engine, GameServices services)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -27,7 +29,11 @@ public sealed class GameRuntime : IHostedEngine
     /// ads, or for an SDK that presents its ads itself.</summary>
     public IAdOverlay? Ads => Services.AdSdk?.Overlay;
 
-    public bool QuitRequested => Engine.QuitRequested;
+    public bool QuitRequested => _quitFromOutside || Engine.QuitRequested;
+
+    /// <summary>A quit asked from another thread (a signal): the host closes after its frame, also while an
+    /// ad covers the game, and the engine's shutdown writes the store.</summary>
+    public void QuitFromOutside() => _quitFromOutside = true;
 
     /// <summary>True while the SDK covers the window (a full-screen ad, its debugger); no game frame runs then.</summary>
     public bool AdCovers => Ads is { IsShowingFullScreen: true };

@@ -7,6 +7,7 @@ internal sealed class FaultyFileSystem : IStorageFileSystem
 
     public bool FailReads { get; set; }
     public bool FailWrites { get; set; }
+    public bool DiskFull { get; set; }
     public bool FailReplace { get; set; }
     public bool FailMoveAside { get; set; }
     public int WriteCount { get; private set; }
@@ -15,7 +16,7 @@ internal sealed class FaultyFileSystem : IStorageFileSystem
     public bool FileExists(string path) => disk.FileExists(path);
     public bool DirectoryExists(string path) => disk.DirectoryExists(path);
     public long FileLength(string path) => disk.FileLength(path);
-    public byte[] ReadAllBytes(string path) => FailReads ? throw Refused(path) : disk.ReadAllBytes(path);
+    public byte[] ReadAtMost(string path, long maxBytes) => FailReads ? throw Refused(path) : disk.ReadAtMost(path, maxBytes);
     public void DeleteFile(string path) => disk.DeleteFile(path);
     public void CreateDirectory(string path) => disk.CreateDirectory(path);
     public IReadOnlyList<string> FilesMatching(string folder, string pattern) => disk.FilesMatching(folder, pattern);
@@ -26,6 +27,8 @@ internal sealed class FaultyFileSystem : IStorageFileSystem
         WrittenPaths.Add(path);
         if (FailWrites)
             throw Refused(path);
+        if (DiskFull)
+            throw new IOException("No space left on device : '" + path + "'");
         disk.WriteNewFlushed(path, bytes);
     }
 

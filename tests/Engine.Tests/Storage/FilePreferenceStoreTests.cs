@@ -176,6 +176,82 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(6, NewStore().GetInt("CurrentCoinAmount"));
     }
 
+    [Fact]
+    public void AWriteRefusedByAFullDiskIsTriedAgainWithoutANewChangeOnceThereIsRoom()
+    {
+        var store = NewStore();
+        store.SetInt("CurrentCoinAmount", 350);
+        store.Commit();
+        files.DiskFull = true;
+
+        store.SetInt("CurrentCoinAmount", 250);
+        store.SetInt("Lock_Texture_Marble", 1);
+        store.Commit();
+        store.Retry();
+        Assert.True(store.SaveFailing);
+        Assert.Equal(350, NewStore().GetInt("CurrentCoinAmount"));
+        Assert.Single(log.Lines);
+        Assert.Contains("No space left", log.Lines[0].Message, StringComparison.Ordinal);
+
+        files.DiskFull = false;
+        store.Commit();
+        Assert.True(store.IsDirty, "A commit with nothing new is no retry: a full disk must not cost a write a frame.");
+        store.Retry();
+
+        Assert.False(store.IsDirty);
+        Assert.False(store.SaveFailing);
+        var restarted = NewStore();
+        Assert.Equal(250, restarted.GetInt("CurrentCoinAmount"));
+        Assert.Equal(1, restarted.GetInt("Lock_Texture_Marble"));
+        Assert.Equal(2, log.Lines.Count);
+        Assert.Contains("again", log.Lines[1].Message, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
+    }
+
+    /// <summary>Keys the game does not know are kept, and the file stays one the next start reads.</summary>
+    [Fact]
+    public void AStoreOfManyForeignKeysIsWrittenCompactAndReadBack()
+    {
+        var text = new StringBuilder("{\"ints\":{");
+        const int keys = 500_000;
+        for (int i = 0; i < keys; i++)
+            text.Append(i == 0 ? "" : ",").Append("\"foreign.key.").Append(i).Append("\":").Append(i);
+        text.Append("}}");
+        File.WriteAllText(PrefsFile, text.ToString());
+        Assert.InRange(new FileInfo(PrefsFile).Length, FilePreferenceStore.MaxFileBytes * 3 / 4, FilePreferenceStore.MaxFileBytes);
+
+        var store = NewStore();
+        store.SetInt("CurrentCoinAmount", 250);
+        store.Commit();
+
+        Assert.False(store.IsDirty);
+        var restarted = NewStore();
+        Assert.Equal(250, restarted.GetInt("CurrentCoinAmount"));
+        Assert.Equal(keys - 1, restarted.GetInt("foreign.key." + (keys - 1)));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void AStoreTooBigForTheReaderIsNotWrittenAndTheLastGoodFileIsKept()
+    {
+        var store = NewStore();
+        store.SetInt("CurrentCoinAmount", 350);
+        store.Commit();
+        string good = File.ReadAllText(PrefsFile);
+
+        string padding = new('x', 1000);
+        for (int i = 0; i < 17_000; i++)
+            store.SetInt(padding + i, i);
+        store.Commit();
+
+        Assert.True(store.SaveFailing);
+        Assert.Equal(good, File.ReadAllText(PrefsFile));
+        Assert.Single(log.Lines);
+        Assert.Contains("more than the 16777216", log.Lines[0].Message, StringComparison.Ordinal);
+        Assert.Equal(350, NewStore().GetInt("CurrentCoinAmount"));
+        Assert.Equal(1, files.WriteCount);
+    }
+
     public static TheoryData<string> UnusableFiles => new()
     {
         "garbage", "truncated", "empty", "array", "wrong-typed int", "fractional int", "int out of range",

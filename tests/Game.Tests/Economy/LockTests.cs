@@ -221,7 +221,7 @@ public sealed class LockTests
         shop.Click(Shop.LockPath(Shop.Crown));
         shop.Click(Shop.UnlockButton);
         shop.Wait(0.2);
-        Assert.Equal(350, shop.StoredCoins);
+        Assert.Equal(200, shop.StoredCoins);
 
         shop.Host.Platform.Quit.Quit();
         shop.Host.Step();
@@ -248,16 +248,17 @@ public sealed class LockTests
     }
 
     [Fact]
-    public void PendingChangesWrittenAtAQuitAreWhatTheirLabelsWouldStore()
+    public void EveryChangeIsStoredInTheFrameItIsDecidedAndShownWhenItsLabelHasRisen()
     {
         using var shop = Shop.Open(coins: 100);
         var wallet = shop.Wallet;
         wallet.JustAddOrSubractCoin(30, false, false);
+        Assert.Equal(70, shop.StoredCoins);
         wallet.ShowOnDisplay(40, true);
-        shop.Wait(0.2);
-
-        wallet.StorePendingCoins();
         Assert.Equal(110, shop.StoredCoins);
+        shop.Host.Step();
+        Assert.False(shop.Prefs.IsDirty);
+        Assert.Equal("100", shop.Counter);
 
         shop.Host.StepUntil(() => wallet.PendingChange == 0, "every change landed");
         Assert.Equal(110, shop.StoredCoins);
@@ -270,7 +271,7 @@ public sealed class LockTests
         var lockButton = shop.LockButton(item);
         Assert.Equal(1f, shop.TimeScale);
         Assert.True(shop.StoredUnlocked(item));
-        Assert.Equal(coinsBefore, shop.StoredCoins);
+        Assert.Equal(coinsBefore - price, shop.StoredCoins);
         Assert.Same(shop.Locks.unlockSprite, lockButton.GetComponent<UIImage>()!.Sprite);
         Assert.False(lockButton.GetComponent<UIButton>()!.Interactable);
         Shop.AssertUnlockedLook(shop.Item(item));

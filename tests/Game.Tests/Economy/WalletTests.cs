@@ -42,7 +42,7 @@ public sealed class WalletTests
     }
 
     [Fact]
-    public void ASubtractionRisesInRedAndChangesCounterAndStoreOnlyWhenTheRiseEnds()
+    public void ASubtractionIsStoredAtOnceAndRisesInRedBeforeTheCounterTakesIt()
     {
         using var shop = Shop.Open(coins: 100);
         var rest = shop.Label.Transform.LocalPosition;
@@ -52,9 +52,9 @@ public sealed class WalletTests
 
         Assert.Equal("- 30", shop.Label.Text);
         Assert.Equal(new Color(145f / 255f, 2f / 255f, 2f / 255f, 0f), shop.Label.Color);
+        Assert.Equal(70, shop.StoredCoins);
         shop.Wait(0.45);
         Assert.Equal("100", shop.Counter);
-        Assert.Equal(100, shop.StoredCoins);
         Assert.InRange(shop.Label.Alpha, 0.5f, 0.999f);
 
         shop.Wait(0.1);
@@ -83,8 +83,9 @@ public sealed class WalletTests
         var start = shop.Host.Time.GameTime;
 
         wallet.ShowOnDisplay(40, true);
+        Assert.Equal(140, shop.StoredCoins);
 
-        var stored = shop.Host.StepUntil(() =>
+        shop.Host.StepUntil(() =>
         {
             for (var i = 0; i < coins.Count; i++)
             {
@@ -94,8 +95,8 @@ public sealed class WalletTests
                 }
             }
 
-            return shop.StoredCoins == 140;
-        }, "the reward stored");
+            return shop.Counter == "140";
+        }, "the reward shown");
 
         var g = GameManager.gameSpeed;
         var s = wallet.coinAnimationSpeed;
