@@ -45,6 +45,12 @@ internal static class GameLauncher
         var vibration = new DesktopVibration();
         var textures = new PngTextureLoader();
         string assets = AssetsFolder();
+        // Before anything reads an asset (the fonts are first), so a damaged install ends in one line.
+        if (!options.Demo && !StartupAssets.Check(assets, log))
+        {
+            return StartupAssets.BadAssetsExitCode;
+        }
+
         using var fonts = FontSources.Find(Path.Combine(assets, "fonts"), fontName: null, textures, log);
         var pictures = new DesktopPictureService(log);
         if (options.Demo)
@@ -55,11 +61,6 @@ internal static class GameLauncher
             demoWindow.Preload(demo.Textures);
             demoWindow.Run();
             return demoWindow.ExitCode;
-        }
-
-        if (!StartupAssets.Check(assets, log))
-        {
-            return StartupAssets.BadAssetsExitCode;
         }
 
         var runtime = CreateGame(options, data, assets, log, audio, vibration, pictures);

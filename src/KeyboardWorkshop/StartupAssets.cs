@@ -10,6 +10,8 @@ namespace KeyboardWorkshop;
 /// The assets checked before anything opens. Pictures carry the controls, the pin and the keys: one
 /// missing or damaged could leave a screen with nothing to press, so the game does not start and says
 /// which file. Sounds the game can live without: a missing or damaged one is named once and stays silent.
+/// Every file goes through the checks of its kind (<see cref="AssetLimits"/>: a plain file, its size,
+/// a picture's pixel size), and every failure, an unreadable folder included, ends in one line.
 /// </summary>
 internal static class StartupAssets
 {
@@ -23,6 +25,7 @@ internal static class StartupAssets
     {
         var clock = Stopwatch.StartNew();
         var pictures = 0;
+        var sounds = 0;
         try
         {
             if (!Directory.Exists(assets))
@@ -37,10 +40,18 @@ internal static class StartupAssets
                 pictures++;
             }
 
+            // The fonts' descriptions are read before any picture: a pipe among them would hang the start.
+            foreach (var file in Files(assets, "*.fnt").Concat(Files(assets, "*.json")))
+            {
+                AssetLimits.CheckFile(file, AssetKind.Text);
+            }
+
             foreach (var named in NamedFiles(".png"))
             {
                 Require(Path.Combine(assets, named));
             }
+
+            sounds = CheckSounds(assets, log);
         }
         catch (AssetMissingException e)
         {
@@ -49,7 +60,6 @@ internal static class StartupAssets
             return false;
         }
 
-        var sounds = CheckSounds(assets, log);
         log.Info(string.Create(CultureInfo.InvariantCulture, $"Assets: {pictures} pictures and {sounds} sounds checked in {clock.ElapsedMilliseconds} ms"));
         return true;
     }
@@ -91,9 +101,16 @@ internal static class StartupAssets
 
     private static string[] Files(string assets, string pattern)
     {
-        var files = Directory.GetFiles(assets, pattern, SearchOption.AllDirectories);
-        Array.Sort(files, StringComparer.Ordinal);
-        return files;
+        try
+        {
+            var files = Directory.GetFiles(assets, pattern, SearchOption.AllDirectories);
+            Array.Sort(files, StringComparer.Ordinal);
+            return files;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new AssetMissingException(assets, "a folder in it cannot be read: " + e.Message, e);
+        }
     }
 
     // The files the scene data names by constant (its art tables); paths made up at run time are found

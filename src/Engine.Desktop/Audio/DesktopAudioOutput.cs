@@ -184,7 +184,7 @@ public sealed class DesktopAudioOutput : IAudioOutput, IDisposable
 
         try
         {
-            using var stream = File.OpenRead(clip.FilePath);
+            using var stream = AssetFile.OpenRead(clip.FilePath, AssetKind.Sound);
             effect = SoundEffect.FromStream(stream);
             effect.Name = clip.Name;
             clip.HostData = effect;

@@ -11,7 +11,7 @@ public sealed class PngTextureLoader : ITextureLoader
 {
     public DecodedImage Decode(string filePath)
     {
-        using var stream = File.OpenRead(filePath);
+        using var stream = AssetFile.OpenRead(filePath, AssetKind.Picture);
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
         Premultiply(image.Data);
         return new DecodedImage(filePath, image.Width, image.Height, image.Data);

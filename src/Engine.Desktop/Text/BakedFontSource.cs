@@ -230,9 +230,9 @@ public sealed class BakedFontSource : IFontSource
         {
             try
             {
-                _descriptions[i] = File.ReadAllText(FntPath(i));
+                _descriptions[i] = AssetFile.ReadText(FntPath(i));
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (AssetMissingException)
             {
                 return null;
             }
@@ -270,7 +270,7 @@ public sealed class BakedFontSource : IFontSource
         {
             // Without an attached device the loader refuses, and the size is reported like a broken file.
             var device = _device!;
-            string description = FntText(i) ?? File.ReadAllText(path);
+            string description = FntText(i) ?? AssetFile.ReadText(path);
             _descriptions[i] = null;
             var font = StaticSpriteFont.FromBMFont(description, page => LoadPage(device, page));
             _fonts[i] = font.Glyphs.Count > 0 && font.LineHeight > 0 ? font : throw new InvalidDataException("no glyphs in it");

@@ -35,9 +35,16 @@ public static class FontSources
     {
         foreach (var path in StandInFonts)
         {
-            if (File.Exists(path))
+            try
             {
-                return new SystemFontSource(path);
+                if (File.Exists(path))
+                {
+                    return new SystemFontSource(path);
+                }
+            }
+            catch (AssetMissingException)
+            {
+                // Not a font file we can use: the next one may be.
             }
         }
 

@@ -18,7 +18,7 @@ public sealed class SystemFontSource : IFontSource
     {
         TtfPath = ttfPath;
         _system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
-        _system.AddFont(File.ReadAllBytes(ttfPath));
+        _system.AddFont(AssetFile.ReadAllBytes(ttfPath, AssetKind.Font));
     }
 
     public string TtfPath { get; }

@@ -9,7 +9,7 @@ internal static unsafe class WindowIcon
     {
         try
         {
-            var image = ImageResult.FromMemory(File.ReadAllBytes(pngPath), ColorComponents.RedGreenBlueAlpha);
+            var image = ImageResult.FromMemory(AssetFile.ReadAllBytes(pngPath, AssetKind.Picture), ColorComponents.RedGreenBlueAlpha);
             fixed (byte* pixels = image.Data)
             {
                 // Bytes R, G, B, A in memory: little-endian masks.
@@ -25,7 +25,7 @@ internal static unsafe class WindowIcon
                 SdlNative.FreeSurface(surface);
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is AssetMissingException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
             log.Warning("The window icon " + pngPath + " could not be loaded: " + e.Message);
         }

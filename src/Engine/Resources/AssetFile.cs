@@ -1,11 +1,51 @@
 namespace KeyboardWorkshop.Engine;
 
-/// <summary>File reading with the failures turned into <see cref="AssetMissingException"/>s that name the file.</summary>
-internal static class AssetFile
+/// <summary>
+/// Every read of an asset: first the checks of <see cref="AssetLimits"/> for its kind, then the read,
+/// with every failure turned into an <see cref="AssetMissingException"/> that names the file.
+/// </summary>
+public static class AssetFile
 {
-    /// <summary>Fills the buffer from the start of the file, or as much of it as the file holds (the rest left zero).</summary>
-    public static void ReadHead(string filePath, Span<byte> buffer)
+    /// <summary>The file opened for reading once it has passed the checks of its kind.</summary>
+    public static FileStream OpenRead(string filePath, AssetKind kind)
     {
+        AssetLimits.CheckFile(filePath, kind);
+        try
+        {
+            return new FileStream(filePath, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, FileOptions.SequentialScan);
+        }
+        catch (IOException e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new AssetMissingException(filePath, "file not found", e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new AssetMissingException(filePath, "cannot be read: " + e.Message, e);
+        }
+    }
+
+    /// <summary>The whole file once it has passed the checks of its kind.</summary>
+    public static byte[] ReadAllBytes(string filePath, AssetKind kind)
+    {
+        using var stream = OpenRead(filePath, kind);
+        try
+        {
+            using var buffer = new MemoryStream();
+            stream.CopyTo(buffer);
+            return buffer.Length <= AssetLimits.MaxBytes(kind)
+                ? buffer.ToArray()
+                : throw new AssetMissingException(filePath, "grew past its limit while it was read");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new AssetMissingException(filePath, "cannot be read: " + e.Message, e);
+        }
+    }
+
+    /// <summary>Fills the buffer from the start of the file, or as much of it as the file holds (the rest left zero).</summary>
+    public static void ReadHead(string filePath, Span<byte> buffer, AssetKind kind)
+    {
+        AssetLimits.CheckFile(filePath, kind);
         try
         {
             using var stream = new FileStream(filePath, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.None);
@@ -30,9 +70,11 @@ internal static class AssetFile
 
     public static string ReadText(string filePath)
     {
+        var bytes = ReadAllBytes(filePath, AssetKind.Text);
         try
         {
-            return File.ReadAllText(filePath);
+            using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            return reader.ReadToEnd();
         }
         catch (IOException e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

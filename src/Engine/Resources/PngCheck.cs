@@ -23,7 +23,7 @@ public static class PngCheck
         byte[]? buffer = null;
         try
         {
-            using var stream = new FileStream(filePath, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            using var stream = AssetFile.OpenRead(filePath, AssetKind.Picture);
             var length = (int)Math.Min(stream.Length, int.MaxValue);
             buffer = ArrayPool<byte>.Shared.Rent(Math.Max(length, 1));
             stream.ReadExactly(buffer, 0, length);
@@ -52,7 +52,8 @@ public static class PngCheck
 
     public static void Verify(ReadOnlySpan<byte> file, string filePath)
     {
-        PngHeader.Parse(file.Length >= 24 ? file[..24] : file, filePath);
+        var (width, height) = PngHeader.Parse(file.Length >= 24 ? file[..24] : file, filePath);
+        AssetLimits.CheckPixels(filePath, width, height);
         var at = 8;
         var sawData = false;
         while (true)

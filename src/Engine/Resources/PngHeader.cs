@@ -7,12 +7,15 @@ public static class PngHeader
 {
     private static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
-    /// <summary>Width and height in pixels; throws <see cref="AssetMissingException"/> for a file that is not a PNG.</summary>
+    /// <summary>Width and height in pixels; throws <see cref="AssetMissingException"/> for a file that is not a
+    /// PNG or is larger than its folder's pictures may be.</summary>
     public static (int Width, int Height) ReadSize(string filePath)
     {
         Span<byte> head = stackalloc byte[24];
-        AssetFile.ReadHead(filePath, head);
-        return Parse(head, filePath);
+        AssetFile.ReadHead(filePath, head, AssetKind.Picture);
+        var size = Parse(head, filePath);
+        AssetLimits.CheckPixels(filePath, size.Width, size.Height);
+        return size;
     }
 
     public static (int Width, int Height) Parse(ReadOnlySpan<byte> head, string filePath)

@@ -10,7 +10,7 @@ public static class WavHeader
     {
         try
         {
-            using var stream = new FileStream(filePath, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, FileOptions.None);
+            using var stream = AssetFile.OpenRead(filePath, AssetKind.Sound);
             return Parse(stream, filePath);
         }
         catch (IOException e) when (e is FileNotFoundException or DirectoryNotFoundException)

@@ -5,7 +5,9 @@ namespace KeyboardWorkshop.Game;
 
 /// <summary>
 /// Fits the orthographic camera so that about 10.24 world units show across the screen, once per
-/// installation: the size found is stored and every later start takes it without measuring.
+/// installation: the size found is stored and every later start takes it without measuring. A stored
+/// value no fit can have made (not a number, infinite, negative, or beyond any screen's shape) would
+/// show an empty world: it counts as not fitted, and the screen is measured again.
 /// </summary>
 public sealed class CameraPropertiesCheck : Behaviour
 {
@@ -22,10 +24,19 @@ public sealed class CameraPropertiesCheck : Behaviour
     private const float Step = 0.01f;
     private const float MarkerDepth = 10f;
 
+    // The sizes the fit makes on screens from ten times taller than wide to ten times wider than tall.
+    private const float ExtremeAspect = 10f;
+    public const float SmallestFit = TargetWidth / (2f * ExtremeAspect);
+    public const float LargestFit = TargetWidth * ExtremeAspect / 2f;
+
     protected override void OnSceneStart()
     {
         var stored = Engine.Prefs.GetFloat(StoredKeys.CameraSize);
-        if (stored != 0f)
+        if (stored != 0f && !IsFitted(stored))
+        {
+            Log.Warning($"The stored camera size {stored} is not one the fit makes; measuring the screen again");
+        }
+        else if (stored != 0f)
         {
             cameraSize = stored;
             mainCam.ViewSize = cameraSize;
@@ -39,6 +50,8 @@ public sealed class CameraPropertiesCheck : Behaviour
         Log.Info("Setting Player Pref");
         mainCam.ViewSize = cameraSize;
     }
+
+    private static bool IsFitted(float size) => float.IsFinite(size) && size >= SmallestFit && size <= LargestFit;
 
     private void Fit()
     {

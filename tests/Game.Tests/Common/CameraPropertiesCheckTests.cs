@@ -42,6 +42,27 @@ public sealed class CameraPropertiesCheckTests
         Assert.Equal(Vector3.Zero, host.FindObject("RightSide").Transform.Position);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(-5.2f)]
+    [InlineData(1e30f)]
+    [InlineData(1e-30f)]
+    public void AStoredSizeNoFitMakesIsMeasuredAgain(float stored)
+    {
+        var prefs = new InMemoryPreferenceStore();
+        prefs.SetFloat(StoredKeys.CameraSize, stored);
+        using var host = HostWithFit(3f, 1920, 1080, prefs);
+        host.Step();
+
+        var fitted = host.Engine.MainCamera.ViewSize;
+        Assert.InRange(MeasuredWidth(fitted, 1920, 1080), Target - 0.04f, Target + 0.04f);
+        Assert.Equal(fitted, prefs.GetFloat(StoredKeys.CameraSize));
+        Assert.True(host.Log.Contains("Setting Player Pref"));
+        Assert.False(host.Log.Contains("Getting Player Pref"));
+    }
+
     [Fact]
     public void FirstWidthOfExactlyTheLowerBoundKeepsTheSizeAndStoresIt()
     {
