@@ -238,6 +238,11 @@ public static partial class CommandLine
         {
             error = $"--automation '{value}': the folder {Path.GetDirectoryName(full)} does not exist.";
         }
+        else if (File.Exists(full) && !KeyboardWorkshop.Automation.PortFile.IsPortFile(full))
+        {
+            // The port file replaces what is there and is removed at exit: never a file of the player's.
+            error = $"--automation '{value}': the file exists and is not a port file; name a new file.";
+        }
 
         return options with { AutomationPortFile = full };
     }

@@ -12,7 +12,7 @@ namespace KeyboardWorkshop.Reliability.Tests;
 /// </summary>
 [Collection(ProgramRunCollection.Name)]
 [Trait("Category", "Reliability")]
-public sealed class AutomationSafetyTests(VirtualDisplay display)
+public sealed class AutomationSafetyTests(VirtualDisplay display, Xunit.Abstractions.ITestOutputHelper output)
 {
     private const string LoopbackHex = "0100007F";
     private const int MaxLineBytes = 16 * 1024;
@@ -62,6 +62,117 @@ public sealed class AutomationSafetyTests(VirtualDisplay display)
         Assert.DoesNotContain(token, game.AllOutput, StringComparison.Ordinal);
         foreach (string file in Directory.GetFiles(data, "*", SearchOption.AllDirectories))
             Assert.DoesNotContain(token, File.ReadAllText(file), StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// Another local user without the token: hundreds of idle connections, then a loop of wrong tokens.
+    /// The game keeps a few connections, closes the idle ones within seconds, grows no thread per
+    /// connection, logs the wrong tokens at most once a second, and answers its own tool throughout.
+    /// </summary>
+    [Fact]
+    public void AFloodOfIdleConnectionsAndWrongTokensNeitherStopsNorSlowsTheGame()
+    {
+        if (display.Display is null)
+            return;
+        using var folder = new TempFolder();
+        string portFile = folder["port.json"];
+        using var game = ProgramRun.Start(display, ["--fixed-step", "--data-dir", folder["data"], "--frames", "30000", "--automation", portFile]);
+        game.WaitForLine(line => line.Contains("Automation: listening", StringComparison.Ordinal), "the automation server");
+        var (port, token) = ReadPortFile(portFile);
+        string ping = "{\"cmd\":\"ping\",\"token\":\"" + token + "\"}\n";
+        using var tool = new Connection(port);
+        Assert.Contains("\"ok\":true", tool.Ask(ping), StringComparison.Ordinal);
+        int threadsBefore = ProcessThreads(game.Id);
+
+        var idle = new List<TcpClient>();
+        try
+        {
+            for (int i = 0; i < 500; i++)
+                idle.Add(new TcpClient("127.0.0.1", port));
+            Thread.Sleep(1000);
+            int threadsDuring = ProcessThreads(game.Id);
+            int descriptors = Directory.GetFiles($"/proc/{game.Id}/fd").Length;
+            Assert.Contains("\"ok\":true", tool.Ask(ping), StringComparison.Ordinal);
+
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var last = idle[^1];
+            last.ReceiveTimeout = 20_000;
+            int read = ReadOrClosed(last);
+            var idleClosedAfter = clock.Elapsed;
+            Assert.Equal(0, read);
+            Assert.True(threadsDuring < threadsBefore + 10, $"threads {threadsBefore} -> {threadsDuring} under 500 connections");
+            Assert.True(descriptors < 200, $"{descriptors} open descriptors under 500 connections");
+
+            // A connection the game kept, once idle for the few seconds allowed, is closed too.
+            var first = idle[0];
+            first.ReceiveTimeout = 20_000;
+            Assert.Equal(0, ReadOrClosed(first));
+            output.WriteLine($"500 idle connections: threads {threadsBefore} -> {threadsDuring}, {descriptors} descriptors; "
+                + $"the last closed after {idleClosedAfter.TotalSeconds:0.0} s, every one within {clock.Elapsed.TotalSeconds:0.0} s");
+        }
+        finally
+        {
+            foreach (var client in idle)
+                client.Dispose();
+        }
+
+        int attempts = 0;
+        for (var loop = System.Diagnostics.Stopwatch.StartNew(); loop.Elapsed < TimeSpan.FromSeconds(3); attempts++)
+            AskAndExpectClose("{\"cmd\":\"ping\",\"token\":\"" + new string('0', 64) + "\"}\n", port);
+        Thread.Sleep(6000);
+        Assert.Contains("\"ok\":true", tool.Ask(ping), StringComparison.Ordinal);
+
+        game.KillAndCollect();
+        var wrongLines = game.Lines.Where(l => l.Contains("wrong token", StringComparison.Ordinal)).ToList();
+        output.WriteLine($"{attempts} wrong-token requests in 3 s: {wrongLines.Count} log line(s)");
+        Assert.InRange(wrongLines.Count, 1, 5);
+        Assert.DoesNotContain("Exception", game.AllOutput, StringComparison.Ordinal);
+    }
+
+    /// <summary>A port file left by a run that was killed is replaced; at exit the run removes only its own.</summary>
+    [Fact]
+    public void APortFileLeftByAKilledRunIsTakenOverAndAnyOtherFileIsRefused()
+    {
+        if (display.Display is null)
+            return;
+        using var folder = new TempFolder();
+        string portFile = folder["port.json"];
+        File.WriteAllText(portFile, "{\"port\":41234,\"token\":\"" + new string('a', 64) + "\"}\n");
+        using (var game = ProgramRun.Start(display, ["--fixed-step", "--data-dir", folder["data"], "--frames", "120", "--automation", portFile]))
+        {
+            game.WaitForLine(line => line.Contains("Automation: listening", StringComparison.Ordinal), "the automation server");
+            Assert.NotEqual(41234, ReadPortFile(portFile).Port);
+            Assert.Equal(0, game.WaitForExit());
+        }
+
+        Assert.False(File.Exists(portFile));
+
+        string notes = folder["notes.txt"];
+        File.WriteAllText(notes, "my notes");
+        using (var refused = ProgramRun.Start(display, ["--data-dir", folder["data"], "--automation", notes]))
+        {
+            Assert.Equal(2, refused.WaitForExit());
+            Assert.Contains("not a port file", refused.AllOutput, StringComparison.Ordinal);
+        }
+
+        Assert.Equal("my notes", File.ReadAllText(notes));
+    }
+
+    private static int ProcessThreads(int pid) =>
+        int.Parse(File.ReadLines($"/proc/{pid}/status").First(l => l.StartsWith("Threads:", StringComparison.Ordinal))[8..].Trim(),
+            System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Bytes read before the game closed the connection (0 when it closed without a word).</summary>
+    private static int ReadOrClosed(TcpClient client)
+    {
+        try
+        {
+            return client.GetStream().Read(new byte[64]);
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
     }
 
     private static (int Port, string Token) ReadPortFile(string path)

@@ -48,6 +48,7 @@ public sealed partial class BadArgumentsTests(ITestOutputHelper output)
         { "--automation", ["--automation", ""], "--automation" },
         { "--automation", ["--automation", "DIR"], "--automation" },
         { "--automation", ["--automation", "MISSING/port.json"], "does not exist" },
+        { "--automation", ["--automation", "FILE"], "not a port file" },
         { "--automation", ["--automation"], "--automation" },
         { "--fast-forward", ["--fast-forward"], "needs --fixed-step" },
         { "(unknown)", ["--bogus"], "--bogus" },

@@ -8,12 +8,21 @@ namespace KeyboardWorkshop.Automation;
 
 /// <summary>
 /// The automation server: one JSON request per line on 127.0.0.1, each carrying the token from the
-/// port file. Connections are read on background threads; every request is handed to the main thread
-/// and its answer written back once the game has given it. A wrong token closes the connection.
+/// port file. Any local user can connect, so nothing here may cost the game more than a little:
+/// - at most <see cref="MaxConnections"/> connections at once, served without a thread of their own
+///   (asynchronous reads on the thread pool); one more is closed as soon as it is accepted;
+/// - a connection that has sent no request with the right token within <see cref="FirstRequestTimeout"/>
+///   is closed; one that has may stay through the game's long waits;
+/// - a wrong token closes its connection, and such requests are logged at most once a second, with
+///   their count.
+/// Every request is handed to the main thread and its answer written back once the game has given it.
 /// </summary>
 internal sealed class AutomationServer : IDisposable
 {
     public const int MaxLineBytes = 16 * 1024;
+    public const int MaxConnections = 4;
+    public static readonly TimeSpan FirstRequestTimeout = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan WrongTokenLogInterval = TimeSpan.FromSeconds(1);
 
     /// <summary>How long a connection waits for the game beyond the request's own timeout.</summary>
     private static readonly TimeSpan AnswerMargin = TimeSpan.FromSeconds(15);
@@ -23,6 +32,12 @@ internal sealed class AutomationServer : IDisposable
     private readonly string _portFile;
     private readonly Action<AutomationRequest> _post;
     private readonly ILog _log;
+    private readonly CancellationTokenSource _stopping = new();
+    private readonly Lock _wrongTokenGate = new();
+    private int _open;
+    private int _wrongTokens;
+    private int _turnedAway;
+    private long _lastWrongTokenLog;
     private volatile bool _stopped;
 
     private AutomationServer(TcpListener listener, string token, string portFile, Action<AutomationRequest> post, ILog log)
@@ -53,7 +68,7 @@ internal sealed class AutomationServer : IDisposable
         }
 
         log.Info($"Automation: listening on 127.0.0.1:{server.Port}, port and token in {portFile}");
-        new Thread(server.AcceptLoop) { IsBackground = true, Name = "Automation accept" }.Start();
+        _ = server.AcceptLoopAsync();
         return server;
     }
 
@@ -65,58 +80,84 @@ internal sealed class AutomationServer : IDisposable
         }
 
         _stopped = true;
+        var port = Port;
+        _stopping.Cancel();
         _listener.Stop();
-        PortFile.Remove(_portFile);
+        PortFile.Remove(_portFile, port, _token);
+        LogWrongTokens(force: true);
     }
 
-    private void AcceptLoop()
+    private async Task AcceptLoopAsync()
     {
         while (!_stopped)
         {
             TcpClient client;
             try
             {
-                client = _listener.AcceptTcpClient();
+                client = await _listener.AcceptTcpClientAsync(_stopping.Token).ConfigureAwait(false);
             }
-            catch (Exception e) when (e is SocketException or ObjectDisposedException or InvalidOperationException)
+            catch (Exception e) when (e is SocketException or ObjectDisposedException or InvalidOperationException or OperationCanceledException)
             {
                 return;
             }
 
-            new Thread(() => Serve(client)) { IsBackground = true, Name = "Automation connection" }.Start();
+            if (Interlocked.Increment(ref _open) > MaxConnections)
+            {
+                Interlocked.Decrement(ref _open);
+                Interlocked.Increment(ref _turnedAway);
+                client.Dispose();
+                continue;
+            }
+
+            _ = ServeAsync(client);
         }
     }
 
-    private void Serve(TcpClient client)
+    private async Task ServeAsync(TcpClient client)
     {
-        using (client)
+        using var firstRequest = CancellationTokenSource.CreateLinkedTokenSource(_stopping.Token);
+        firstRequest.CancelAfter(FirstRequestTimeout);
+        try
         {
-            try
+            client.NoDelay = true;
+            var stream = client.GetStream();
+            var lines = new AsyncLineReader(stream, MaxLineBytes);
+            var trusted = false;
+            while (!_stopped)
             {
-                client.NoDelay = true;
-                var stream = client.GetStream();
-                using var input = new BufferedStream(stream);
-                while (!_stopped && LineReader.Read(input, MaxLineBytes) is { } line)
+                var line = await lines.ReadAsync(trusted ? _stopping.Token : firstRequest.Token).ConfigureAwait(false);
+                if (line is null)
                 {
-                    if (!Handle(stream, line))
-                    {
-                        return;
-                    }
+                    return;
                 }
+
+                var answered = await HandleAsync(stream, line).ConfigureAwait(false);
+                if (answered is null)
+                {
+                    return;
+                }
+
+                trusted |= answered.Value;
             }
-            catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
-            {
-                // The tool went away; nothing to answer.
-            }
+        }
+        catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException or OperationCanceledException)
+        {
+            // The tool went away, or sent nothing worth keeping the connection for.
+        }
+        finally
+        {
+            client.Dispose();
+            Interlocked.Decrement(ref _open);
         }
     }
 
-    /// <summary>Answers one line; false closes the connection.</summary>
-    private bool Handle(NetworkStream stream, string line)
+    /// <summary>Answers one line: true when it carried the token, false when not but the connection
+    /// stays, null when the connection is to be closed.</summary>
+    private async Task<bool?> HandleAsync(NetworkStream stream, string line)
     {
         if (line.Length == 0)
         {
-            return true;
+            return false;
         }
 
         JsonElement body;
@@ -127,27 +168,63 @@ internal sealed class AutomationServer : IDisposable
         }
         catch (JsonException)
         {
-            Write(stream, AutomationJson.Error("the request is not a JSON object"));
-            return true;
+            await WriteAsync(stream, AutomationJson.Error("the request is not a JSON object")).ConfigureAwait(false);
+            return false;
         }
 
         var request = new AutomationRequest(body);
         if (body.ValueKind != JsonValueKind.Object || !AutomationToken.Matches(_token, request.Text("token")))
         {
-            _log.Warning("Automation: a request with a wrong token; its connection is closed");
-            Write(stream, AutomationJson.Error("wrong token"));
-            return false;
+            Interlocked.Increment(ref _wrongTokens);
+            LogWrongTokens(force: false);
+            await WriteAsync(stream, AutomationJson.Error("wrong token")).ConfigureAwait(false);
+            return null;
         }
 
         _post(request);
         var wait = TimeSpan.FromSeconds(Math.Clamp(request.Number("timeout", 0), 0, AutomationAnswers.MaxTimeoutSeconds)) + AnswerMargin;
-        Write(stream, request.Reply.Wait(wait) ? request.Reply.Result : AutomationJson.Error("the game did not answer in time"));
+        string answer;
+        try
+        {
+            answer = await request.Reply.WaitAsync(wait, _stopping.Token).ConfigureAwait(false);
+        }
+        catch (TimeoutException)
+        {
+            answer = AutomationJson.Error("the game did not answer in time");
+        }
+
+        await WriteAsync(stream, answer).ConfigureAwait(false);
         return true;
     }
 
-    private static void Write(NetworkStream stream, string json)
+    /// <summary>One line for the wrong-token requests (and connections turned away) since the last one,
+    /// at most once a second.</summary>
+    private void LogWrongTokens(bool force)
     {
-        stream.Write(Encoding.UTF8.GetBytes(json + "\n"));
-        stream.Flush();
+        int wrong;
+        int turnedAway;
+        lock (_wrongTokenGate)
+        {
+            long now = Environment.TickCount64;
+            if (!force && now - _lastWrongTokenLog < (long)WrongTokenLogInterval.TotalMilliseconds)
+            {
+                return;
+            }
+
+            wrong = Interlocked.Exchange(ref _wrongTokens, 0);
+            turnedAway = Interlocked.Exchange(ref _turnedAway, 0);
+            if (wrong == 0 && turnedAway == 0)
+            {
+                return;
+            }
+
+            _lastWrongTokenLog = now;
+        }
+
+        var more = turnedAway > 0 ? $"; {turnedAway} connection(s) over the limit of {MaxConnections} turned away" : "";
+        _log.Warning($"Automation: {wrong} request(s) with a wrong token, their connections closed{more}");
     }
+
+    private static async Task WriteAsync(NetworkStream stream, string json) =>
+        await stream.WriteAsync(Encoding.UTF8.GetBytes(json + "\n")).ConfigureAwait(false);
 }

@@ -99,6 +99,9 @@ internal sealed class WindowGame : IDisposable
 
     public int WaitForExit() => process.WaitForExit();
 
+    /// <summary>Sends the program a signal (SIGTERM, SIGKILL...); false when it had ended.</summary>
+    public bool Signal(int signal) => process.Signal(signal);
+
     /// <summary>The scene, the shown controls and the program's output, for a failure.</summary>
     public string Describe()
     {
