@@ -208,6 +208,38 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
     }
 
+    /// <summary>The engine tries a failed write again at the next scene load and at shutdown, not every frame.</summary>
+    [Fact]
+    public void TheEngineTriesAFailedWriteAgainAtSceneLoadsAndAtShutdown()
+    {
+        var catalogue = new SceneCatalogue().Add("Menu", b => b.Object("Menu")).Add("Selection", b => b.Object("Selection"));
+        var store = NewStore();
+        using (var host = new HeadlessHost(catalogue, "Menu", new HeadlessOptions { Prefs = store }))
+        {
+            files.DiskFull = true;
+            store.SetInt("CurrentCoinAmount", 250);
+            host.Step();
+            files.DiskFull = false;
+            int writes = files.WriteCount;
+            host.Step(30);
+            Assert.Equal(writes, files.WriteCount);
+            Assert.True(store.SaveFailing);
+
+            host.Engine.LoadScene("Selection");
+            host.Step();
+            Assert.False(store.IsDirty);
+            Assert.Equal(250, NewStore().GetInt("CurrentCoinAmount"));
+
+            files.DiskFull = true;
+            store.SetInt("CurrentCoinAmount", 150);
+            host.Step();
+            files.DiskFull = false;
+            host.Engine.Shutdown();
+        }
+
+        Assert.Equal(150, NewStore().GetInt("CurrentCoinAmount"));
+    }
+
     /// <summary>Keys the game does not know are kept, and the file stays one the next start reads.</summary>
     [Fact]
     public void AStoreOfManyForeignKeysIsWrittenCompactAndReadBack()
