@@ -63,7 +63,8 @@ public static class CommonKit
     /// <summary>
     /// The scene's toast ("Toast"): a dark pill with a white label at the bottom centre, just above the
     /// banner strip, where no screen has a control. It grows upwards with its lines; the picture's own
-    /// shadow margin keeps the pill clear of the banner.
+    /// shadow margin keeps the pill clear of the banner. It also carries the notice that progress cannot
+    /// be saved, so every screen can tell it.
     /// </summary>
     public static Game.Toast Toast(SceneBuilder b, float fontSize = 38f)
     {
@@ -81,6 +82,7 @@ public static class CommonKit
         var toast = root.AddComponent<Game.Toast>();
         toast.panel = panel;
         toast.label = label;
+        root.AddComponent<SaveFailureNotice>();
         return toast;
     }
 
