@@ -140,6 +140,10 @@ public sealed partial class GameEngine : IHostedEngine
         }
 
         CommitPreferences(retry: true);
+        if (Prefs.IsDirty)
+        {
+            Log.Warning("The game ends with preferences it could not save; the changes since the last save are lost.");
+        }
     }
 
     private void EndFrame()

@@ -235,6 +235,12 @@ public sealed class FilePreferenceStoreTests : IDisposable
             host.Step();
             files.DiskFull = false;
             host.Engine.Shutdown();
+            Assert.DoesNotContain(host.Log.Lines, l => l.Message.Contains("could not save", StringComparison.Ordinal));
+
+            store.SetInt("CurrentCoinAmount", 100);
+            files.DiskFull = true;
+            host.Engine.Shutdown();
+            Assert.Contains(host.Log.Lines, l => l.Message.Contains("ends with preferences it could not save", StringComparison.Ordinal));
         }
 
         Assert.Equal(150, NewStore().GetInt("CurrentCoinAmount"));
