@@ -84,6 +84,31 @@ public sealed class WindowPlacementFileTests : IDisposable
     }
 
     [Fact]
+    public void ATemporaryFileOfAWriterThatDiedIsRemovedAtTheStartAndNothingElse()
+    {
+        int dead;
+        using (var gone = System.Diagnostics.Process.Start("true"))
+        {
+            gone.WaitForExit();
+            dead = gone.Id;
+        }
+
+        string stray = $"{FilePath}.{dead}-0badc0de.tmp";
+        string live = $"{FilePath}.{Environment.ProcessId}-0badc0de.tmp";
+        string other = FilePath + ".mine.tmp";
+        foreach (var path in new[] { stray, live, other })
+        {
+            File.WriteAllText(path, "{");
+        }
+
+        Assert.Null(new WindowPlacementFile(_data.Path, _log).Load());
+
+        Assert.False(File.Exists(stray));
+        Assert.True(File.Exists(live) && File.Exists(other));
+        Assert.Contains("Removed 1 temporary window settings file", Assert.Single(_log.Lines).Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ResetMovesTheFileAsideAndNeverDeletesIt()
     {
         File.WriteAllText(FilePath, "{\"width\": 1000, \"height\": 600}");

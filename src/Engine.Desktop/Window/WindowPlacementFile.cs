@@ -34,6 +34,11 @@ public sealed class WindowPlacementFile
     /// <summary>The window as it was left; null when there is no file or it cannot be used (said in the log).</summary>
     public WindowPlacement? Load()
     {
+        if (_file.RemoveStrayTemps() is > 0 and var removed)
+        {
+            _log.Info($"Removed {removed} temporary window settings file(s) left by an earlier run that ended while saving");
+        }
+
         var bytes = _file.Read(out string fault);
         if (bytes is null)
         {
@@ -190,17 +195,7 @@ public sealed class WindowPlacementFile
 
     private void KeepAside(string fault)
     {
-        try
-        {
-            string aside = _file.MoveAside("bad");
-            _log.Warning($"{Title} {FilePath} {fault}; moved it aside to {aside} and the window opens at its default size.");
-        }
-        catch (Exception ex) when (DataFile.IsFileFault(ex))
-        {
-            // Never written over while it cannot be moved: the window's size is then not kept this run.
-            _blocked = true;
-            _log.Error($"{Title} {FilePath} {fault}, and it could not be moved aside ({ex.Message}); the window opens at its default size "
-                + "and its size is not kept this run, leaving the file as it is.");
-        }
+        // Never written over while it cannot be moved: the window's size is then not kept this run.
+        _blocked = !_file.KeepAside(fault, "the window opens at its default size", _log);
     }
 }
