@@ -76,6 +76,35 @@ public sealed class ObjectAnimationTests
     }
 
     [Fact]
+    public void A_hop_dips_and_rebounds_once_when_asked_and_is_drawn_only()
+    {
+        var (host, hop) = Animated(AnimationKind.Hop, 0.2f, 4f);
+        using var _ = host;
+        host.StepSeconds(0.5);
+        Assert.False(hop.Hopping);
+        Assert.Equal(Vector3.Zero, hop.PositionOffset);
+
+        hop.Hop();
+        var lowest = 0f;
+        var highest = 0f;
+        while (hop.Hopping)
+        {
+            host.Step();
+            lowest = MathF.Min(lowest, hop.PositionOffset.Y);
+            highest = MathF.Max(highest, hop.PositionOffset.Y);
+            host.Engine.Effects.ApplyOffsets();
+            Assert.Equal(new Vector3(1f, 2f, 0f) + hop.PositionOffset, hop.Transform.Position);
+            host.Engine.Effects.RemoveOffsets();
+            Assert.Equal(new Vector3(1f, 2f, 0f), hop.Transform.Position);
+        }
+
+        Assert.InRange(lowest, -0.2f, -0.18f);
+        Assert.InRange(highest, 0.04f, 0.05f);
+        Assert.InRange(host.Time.GameTime, 0.74, 0.78);
+        Assert.Equal(Vector3.Zero, hop.PositionOffset);
+    }
+
+    [Fact]
     public void Time_scale_zero_holds_an_animation()
     {
         var (host, animation) = Animated(AnimationKind.Sway, 10f, 1f);
