@@ -9,7 +9,8 @@ namespace KeyboardWorkshop.Engine;
 /// <item><see cref="OnSceneStart"/> once, in the scene-start phase of the first frame in which the object
 /// is shown and the behaviour enabled, before its first <see cref="OnFrame"/>.</item>
 /// <item><see cref="OnFrame"/> each frame while shown and enabled, only for classes that override it.</item>
-/// <item>OnOverlayPass once per frame, likewise opt-in (declared by the drawing layer).</item>
+/// <item>OnOverlayPass in each of the frame's overlay passes (two: a layout pass, then the pass that is
+/// shown), likewise opt-in (declared by the drawing layer).</item>
 /// <item><see cref="OnTapped"/> when its object's tap collider is tapped.</item>
 /// </list>
 /// An exception thrown by any of them is logged as "Class.Method: message" and ends that call only.

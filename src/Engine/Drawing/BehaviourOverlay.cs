@@ -2,7 +2,7 @@ namespace KeyboardWorkshop.Engine;
 
 public abstract partial class Behaviour
 {
-    /// <summary>Opt-in: called once per frame, after the frame's updates, to draw over the screen.</summary>
+    /// <summary>Opt-in: called in each overlay pass of a frame, after the frame's updates, to draw over the screen.</summary>
     protected virtual void OnOverlayPass(OverlayPass pass)
     {
     }

@@ -35,8 +35,22 @@ public sealed partial class GameEngine
         MarkDrawOrderChanged();
     }
 
-    /// <summary>One overlay pass per frame, so a fade that steps per pass steps once per frame.</summary>
+    /// <summary>
+    /// Overlay passes a frame: a layout pass, whose draws are let go, then the pass that is shown. A
+    /// behaviour that steps a value per pass (the screen fader) steps it twice a frame.
+    /// </summary>
+    public const int OverlayPassesPerFrame = 2;
+
     partial void RunOverlayPhase()
+    {
+        for (var i = 0; i < OverlayPassesPerFrame; i++)
+        {
+            RunOneOverlayPass();
+        }
+    }
+
+    // Begin clears what the pass before drew, so only the last pass of the frame is shown.
+    private void RunOneOverlayPass()
     {
         _overlayPass.Begin(ScreenWidth, ScreenHeight);
         var calls = Behaviours.OverlayCalls;

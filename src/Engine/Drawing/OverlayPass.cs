@@ -1,8 +1,8 @@
 namespace KeyboardWorkshop.Engine;
 
 /// <summary>
-/// Immediate-mode drawing over everything else, once per frame: behaviours that override
-/// OnOverlayPass draw here and the engine shows the result after the world and the canvas. Lower depth
+/// Immediate-mode drawing over everything else: behaviours that override OnOverlayPass draw here in each
+/// of the frame's passes, and the engine shows the last pass after the world and the canvas. Lower depth
 /// draws in front; equal depths draw in call order. Like the state of a painter, <see cref="Color"/> and
 /// <see cref="Depth"/> apply to the draws that follow; every pass starts from white at depth 0.
 /// </summary>

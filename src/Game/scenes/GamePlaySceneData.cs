@@ -87,7 +87,7 @@ public static class GamePlaySceneData
         bounce.manager = manager;
         bounce.screenControl = exitButton;
         bounce.keyClick = Art.SoundOrNull(b, WorkshopArt.KeyClick);
-        CommonKit.Fader(b, 1.25f);
+        CommonKit.Fader(b, LoadingSceneData.FadingSpeed);
         CommonKit.Toast(b);
         CommonKit.FocusRing(b);
     }

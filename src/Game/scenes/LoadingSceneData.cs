@@ -17,10 +17,10 @@ public static class LoadingSceneData
     public const string TitleArt = "ui/title.png";
 
     /// <summary>
-    /// Every screen's fader speed: with one overlay pass a frame, the fade-out is complete when the scene
-    /// change waits out this many real seconds, and a screen has faded in before anything can stop game time.
+    /// Every screen's fader speed: with two overlay passes a frame the screen uncovers itself in about
+    /// 0.63 s, and a fade-out is complete before the scene change has waited out this many real seconds.
     /// </summary>
-    public const float FadingSpeed = 1.25f;
+    public const float FadingSpeed = 0.8f;
 
     public static void Build(SceneBuilder b, GameServices services)
     {

@@ -4,7 +4,9 @@ namespace KeyboardWorkshop.Game;
 
 /// <summary>
 /// Covers the screen with a texture whose alpha moves towards 0 (fading in) or 1 (fading out), drawn in
-/// front of everything else the scene shows. Every scene opens covered and uncovers itself.
+/// front of everything else the scene shows. Every scene opens covered and uncovers itself. The alpha
+/// steps in each overlay pass, two a frame, so a speed of 0.8 uncovers the screen in about 0.63 s and a
+/// fade-out is complete before the 0.8 s wait that follows it ends.
 /// </summary>
 public sealed class ScreenFader : Behaviour
 {
@@ -12,7 +14,7 @@ public sealed class ScreenFader : Behaviour
 
     public TextureAsset FadingTexture = null!;
 
-    /// <summary>Alpha change per second of game time.</summary>
+    /// <summary>Alpha change per second of game time, in each overlay pass.</summary>
     public float FadingSpeed = 0.8f;
 
     public float a = 1f;

@@ -21,7 +21,7 @@ public class OverlayPassTests
     }
 
     [Fact]
-    public void OnePassPerFrameDrawnLastOverTheWholeScreenWithLowerDepthInFront()
+    public void TwoPassesPerFrameOfWhichTheLastIsDrawnOverTheWholeScreenWithLowerDepthInFront()
     {
         using var host = UIScene.Host(b =>
         {
@@ -33,7 +33,8 @@ public class OverlayPassTests
         var commands = UIScene.Draw(host);
         var fader = host.FindObject("Fader").GetComponent<Fader>()!;
 
-        Assert.Equal(3, fader.Passes);
+        Assert.Equal(3 * GameEngine.OverlayPassesPerFrame, fader.Passes);
+        Assert.Single(commands, c => c.Texture == Fade);
         var last = commands[^1];
         Assert.Equal((DrawKind.Sprite, Fade, 800f, 600f), (last.Kind, last.Texture, last.Width, last.Height));
         Assert.Equal((0f, 0f, 0f, 0f), (last.X, last.Y, last.OriginX, last.OriginY));

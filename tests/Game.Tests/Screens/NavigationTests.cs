@@ -57,13 +57,30 @@ public sealed class NavigationTests
     {
         using var flow = new Flow();
         flow.ToMenu();
+        var menuFader = ScreenFader.instance;
         flow.Click("PlayButton");
         var pressed = flow.Host.Time.RealTime;
         flow.StepInto(GameScenes.Loading);
 
-        // 0.5 s of button fade, 0.8 s of game time, the fader's 1.25 real seconds, then the load at a frame's end.
+        // 0.5 s of button fade, 0.8 s of game time, the fader's 0.8 real seconds, then the load at a frame's end.
         var expected = 0.5 + LoadingScene.SceneChangeDelay + LoadingSceneData.FadingSpeed;
+        Assert.Equal(0.8f, LoadingSceneData.FadingSpeed);
         Assert.InRange(flow.Host.Time.RealTime - pressed, expected, expected + (4.0 / 60.0));
+        Assert.Equal(1f, menuFader.a);
+    }
+
+    [Fact]
+    public void ADesignPressLoadsAbout1_6SecondsLaterWithTheFadeOutComplete()
+    {
+        using var flow = new Flow();
+        flow.ToSelection();
+        var selectionFader = ScreenFader.instance;
+        flow.Click("Design0");
+        var pressed = flow.Host.Time.RealTime;
+        flow.StepInto(GameScenes.Loading);
+
+        Assert.InRange(flow.Host.Time.RealTime - pressed, 1.6, 1.6 + (4.0 / 60.0));
+        Assert.Equal(1f, selectionFader.a);
     }
 
     [Fact]

@@ -46,6 +46,6 @@ internal static class SettingsScreens
         var back = b.Object("BackKey").AddComponent<BackKeyHandler>();
         back.exitButton = exit;
         SettingsPanelData.Build(b, slot, settings, touchLock, back, exitHolder, play.Object, style);
-        CommonKit.Fader(b, 1.25f);
+        CommonKit.Fader(b);
     }
 }

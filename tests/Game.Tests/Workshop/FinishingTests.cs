@@ -163,7 +163,7 @@ public sealed class FinishingTests
         Assert.InRange(w.Now - t0, 0.8 - 1e-6, 0.8 + (2.0 / 60));
         Assert.Equal(GameScenes.GamePlay, w.Host.Engine.ActiveSceneName);
         w.Host.StepUntil(() => w.Host.Engine.ActiveSceneName == GameScenes.Loading, "the loading screen", 200);
-        Assert.InRange(w.Now - t0, 0.8 + 1.25 - 1e-6, 0.8 + 1.25 + (4.0 / 60));
+        Assert.InRange(w.Now - t0, 0.8 + LoadingSceneData.FadingSpeed - 1e-6, 0.8 + LoadingSceneData.FadingSpeed + (4.0 / 60));
         Assert.Equal(1, LoadingScene.SceneNumber);
     }
 
