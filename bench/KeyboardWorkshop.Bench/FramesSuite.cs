@@ -19,7 +19,7 @@ public sealed class FramesSuite : ISuite
     private const string Exit = "Canvas/ExitButtonHolder/ExitButton";
 
     // Round and round: menu, selection, workshop, and home through the workshop's settings panel.
-    private static readonly string[] Leave = ["PlayButton", "Design0", "HomeButton"];
+    private static readonly string[] Leave = ["PlayButton", "Design1", "HomeButton"];
     private static readonly string[] Next = [GameScenes.Selection, GameScenes.GamePlay, GameScenes.MainMenu];
 
     // KW_BENCH_TRACE=1 names each frame that allocates, to hunt an allocation down.
@@ -81,6 +81,7 @@ public sealed class FramesSuite : ISuite
         s.Press("PlayButton");
         s.Into(GameScenes.Selection);
         s.Seconds(0.5);
+        s.Press("ButtonRight");
         s.Press("Design0");
         s.Into(GameScenes.GamePlay);
         s.Seconds(1);

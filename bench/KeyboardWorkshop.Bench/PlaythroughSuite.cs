@@ -43,6 +43,7 @@ public sealed class PlaythroughSuite : ISuite
         s.Press("PlayButton");
         s.Into(GameScenes.Selection);
         s.Seconds(0.5);
+        s.Press("ButtonRight");
         s.Press("Design0");
         s.Into(GameScenes.GamePlay);
         s.Seconds(1);

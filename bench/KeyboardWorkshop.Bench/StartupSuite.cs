@@ -99,6 +99,8 @@ public sealed class StartupSuite : ISuite
         }
 
         yield return 30;
+        rig.Press("ButtonRight");
+        yield return 2;
         rig.Press("Design0");
         foreach (var wait in Into(rig, GameScenes.GamePlay))
         {

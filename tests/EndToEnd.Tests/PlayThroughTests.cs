@@ -188,8 +188,8 @@ public sealed class PlayThroughTests
         var a = game.Automation;
         game.Press("Canvas/PlayButton");
         game.ReachScene(Selection, KeepInterstitial);
-        string design = PathOf(game, "Design0");
-        game.WaitSettled(design);
+        // The screen opens on the coloured design; its right arrow leads on to the classic one.
+        game.WaitSettled(PathOf(game, "Design1"));
         WaitForBanner(game);
         CheckBannerFree(game, "selection");
         ReadmePictures.Keep("03-selection-banner", game.Screenshot());
@@ -201,7 +201,8 @@ public sealed class PlayThroughTests
         game.Press(SettingsBody + "CloseButton");
         a.WaitShown(Settings, shown: false);
 
-        game.Press(design);
+        game.Press(PathOf(game, "ButtonRight"));
+        game.Press(PathOf(game, "Design0"));
         game.ReachScene(Workshop, KeepInterstitial);
         game.WaitSettled("pin");
         CheckBannerFree(game, "workshop board");
@@ -313,6 +314,7 @@ public sealed class PlayThroughTests
     {
         game.Press("Canvas/ExitButtonHolder/ExitButton");
         game.ReachScene(Selection, KeepInterstitial);
+        game.Press(PathOf(game, "ButtonRight"));
         game.Press(PathOf(game, "Design0"));
         bool shown = game.ReachScene(Workshop, KeepInterstitial);
         Assert.True(shown, "No interstitial came on the third step forward, with the network reachable.");
@@ -345,6 +347,7 @@ public sealed class PlayThroughTests
 
         game.Press("Canvas/PlayButton");
         game.ReachScene(Selection, KeepInterstitial);
+        game.Press(PathOf(game, "ButtonRight"));
         game.Press(PathOf(game, "Design0"));
         game.ReachScene(Workshop, KeepInterstitial);
         game.WaitSettled("pin");

@@ -63,6 +63,7 @@ public sealed class WindowSoakTests(VirtualDisplay display, ITestOutputHelper ou
     {
         game.Press("Canvas/PlayButton");
         game.ReachScene(Selection);
+        game.Press("Canvas/ButtonRight");
         game.Press("Canvas/SimpleKeyboardPage/Design0");
         game.ReachScene(Workshop);
     }

@@ -76,6 +76,11 @@ internal sealed class PointerRouter
             {
                 p.Bar = null;
             }
+
+            if (p.View is { } view && view.Object.IsDestroyed)
+            {
+                p.View = null;
+            }
         }
 
         if (_hovered is { } h && h.Object.IsDestroyed)
@@ -115,6 +120,17 @@ internal sealed class PointerRouter
     private void PressUI(ref PointerState state, Component element, Vector2 screen)
     {
         FindControl(element, out var button, out var slider, out var bar);
+        if (ScrollViewOf(element) is { } view)
+        {
+            view.NoteTouch();
+            if (slider is null && bar is null)
+            {
+                state.View = view;
+                state.PressedAt = screen;
+                state.ViewStart = new Vector2(view.HorizontalValue, view.VerticalValue);
+            }
+        }
+
         if (button is not null && button.AcceptsInput)
         {
             state.Button = button;
@@ -139,8 +155,39 @@ internal sealed class PointerRouter
         ref var state = ref Find(id);
         if (state.Down)
         {
+            DragView(ref state, screen);
             Drag(state, screen);
         }
+    }
+
+    /// <summary>
+    /// A press in a scroll view that travels far enough drags its content; the button it began on is
+    /// let go without a click.
+    /// </summary>
+    private static void DragView(ref PointerState state, Vector2 screen)
+    {
+        if (state.View is not { IsActiveAndEnabled: true } view)
+        {
+            return;
+        }
+
+        var delta = screen - state.PressedAt;
+        if (!state.Dragging)
+        {
+            if (delta.Length() < view.DragThreshold)
+            {
+                return;
+            }
+
+            state.Dragging = true;
+            if (state.Button is { } button)
+            {
+                button.IsPressed = false;
+                state.Button = null;
+            }
+        }
+
+        view.DragContent(delta, state.ViewStart.X, state.ViewStart.Y);
     }
 
     /// <summary>A slider or bar follows the pointer while it still takes input.</summary>
@@ -165,6 +212,7 @@ internal sealed class PointerRouter
             return;
         }
 
+        DragView(ref state, screen);
         Drag(state, screen);
         var pressed = state.Button;
         state = default;
@@ -199,14 +247,21 @@ internal sealed class PointerRouter
             return;
         }
 
+        ScrollViewOf(element)?.Scroll(notches);
+    }
+
+    /// <summary>The nearest working scroll view at or above a UI element.</summary>
+    private static UIScrollView? ScrollViewOf(Component element)
+    {
         for (var o = element.Object; o is not null; o = o.Parent)
         {
             if (o.GetComponent<UIScrollView>() is { } view && view.IsActiveAndEnabled)
             {
-                view.Scroll(notches);
-                return;
+                return view;
             }
         }
+
+        return null;
     }
 
     public void Tap(SceneObject target)
@@ -338,5 +393,9 @@ internal sealed class PointerRouter
         public UIButton? Button;
         public UISlider? Slider;
         public UIScrollBar? Bar;
+        public UIScrollView? View;
+        public Vector2 PressedAt;
+        public Vector2 ViewStart;
+        public bool Dragging;
     }
 }

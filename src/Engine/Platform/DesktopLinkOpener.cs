@@ -19,22 +19,24 @@ public sealed class DesktopLinkOpener : ILinkOpener
         this.start = start ?? StartProcess;
     }
 
-    public void Open(string url)
+    public bool Open(string url)
     {
         if (!LinkCheck.IsAllowed(url, out _, out string reason))
         {
             log.Warning($"Refused to open the link \"{url}\": {reason}.");
-            return;
+            return false;
         }
         log.Info($"Opening link {url}");
         try
         {
             start(StartInfoFor(url));
+            return true;
         }
         catch (Exception ex) when (ex is Win32Exception or InvalidOperationException or IOException
             or PlatformNotSupportedException or UnauthorizedAccessException)
         {
             log.Error($"Could not open the link {url} ({ex.Message}).");
+            return false;
         }
     }
 

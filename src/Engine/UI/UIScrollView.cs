@@ -5,7 +5,9 @@ namespace KeyboardWorkshop.Engine;
 /// <summary>
 /// Shows a part of a larger content rectangle through a viewport that clips it, for drawing and for
 /// the pointer. The content follows the scroll bars; a value of 1 shows the start of the content (its
-/// top, or its left), 0 its end. The mouse wheel over the view scrolls it.
+/// top, or its left), 0 its end. The mouse wheel over the view scrolls it, and so does dragging the
+/// content with the pointer: a press that travels <see cref="DragThreshold"/> pixels becomes a drag, and
+/// the button it began on is not clicked.
 /// </summary>
 public sealed class UIScrollView : Component
 {
@@ -40,6 +42,15 @@ public sealed class UIScrollView : Component
 
     /// <summary>Canvas units scrolled by one wheel notch.</summary>
     public float WheelStep { get; set; } = 60f;
+
+    /// <summary>Screen pixels a press must travel before it drags the content.</summary>
+    public float DragThreshold { get; set; } = 12f;
+
+    /// <summary>
+    /// Counts the player's presses in the view (its bars included) and wheel turns over it, so that
+    /// whatever moves the view by itself can give way once the player has taken hold of it.
+    /// </summary>
+    public int PlayerTouches { get; private set; }
 
     public UIScrollBar? VerticalBar
     {
@@ -89,9 +100,35 @@ public sealed class UIScrollView : Component
         }
     }
 
+    internal void NoteTouch() => PlayerTouches++;
+
+    /// <summary>
+    /// The content follows a drag of <paramref name="screenDelta"/> pixels from where it stood at the
+    /// press: dragged up, it shows what lies further down.
+    /// </summary>
+    internal void DragContent(Vector2 screenDelta, float startVertical, float startHorizontal)
+    {
+        if (!Measure(out var viewportSize, out var contentSize) || !UILayout.TryResolve(Transform, out var layout))
+        {
+            return;
+        }
+
+        var pixels = layout.PixelScale;
+        if (Vertical && contentSize.Y > viewportSize.Y && pixels.Y > 0f)
+        {
+            VerticalValue = startVertical - (screenDelta.Y / pixels.Y / (contentSize.Y - viewportSize.Y));
+        }
+
+        if (Horizontal && contentSize.X > viewportSize.X && pixels.X > 0f)
+        {
+            HorizontalValue = startHorizontal + (screenDelta.X / pixels.X / (contentSize.X - viewportSize.X));
+        }
+    }
+
     /// <summary>Positive notches scroll towards the start of the content.</summary>
     internal void Scroll(float notches)
     {
+        NoteTouch();
         if (!Measure(out var viewportSize, out var contentSize))
         {
             return;

@@ -318,9 +318,8 @@ public static class GamePlaySceneData
     {
         var panel = UiKit.Panel(b, "grid", PanelCentre, new Vector2(PanelWidth, PanelHeight), holder, WorkshopArt.PanelGrid, UiKit.BottomLeft);
         var grid = panel.Object;
-        var rows = MaxRows();
         var scroll = b.ScrollView("Choices", grid, new Vector2(PanelWidth - 40f, ViewportHeight), new Vector2(0f, -40f),
-            (rows * GridPitch) + 16f, barWidth: 26f);
+            ContentHeight(MaxItems()), barWidth: 26f);
         StyleScrollBar(b, scroll);
         UiKit.Text(b, "Title", "Choose!", new Vector2(0f, (PanelHeight / 2f) - 60f), new Vector2(PanelWidth, 60f), 44f, grid);
 
@@ -332,6 +331,13 @@ public static class GamePlaySceneData
             TextureColourGrid(b, manager, content),
             StickerGrid(b, manager, content),
         ];
+        manager.gridContentHeights =
+        [
+            ContentHeight(WorkshopCatalogue.SprayColors.Count + 1),
+            ContentHeight(manager.textures.Length),
+            ContentHeight(WorkshopCatalogue.TextureColors.Count),
+            ContentHeight(manager.Stickers.Length),
+        ];
         foreach (var g in manager.grids)
         {
             g.SetActive(false);
@@ -341,12 +347,12 @@ public static class GamePlaySceneData
         manager.grid = grid;
     }
 
-    private static int MaxRows()
-    {
-        var most = Math.Max(Math.Max(WorkshopCatalogue.SprayColors.Count + 1, WorkshopCatalogue.TextureNames.Count),
+    private static int MaxItems() =>
+        Math.Max(Math.Max(WorkshopCatalogue.SprayColors.Count + 1, WorkshopCatalogue.TextureNames.Count),
             Math.Max(WorkshopCatalogue.TextureColors.Count, WorkshopCatalogue.StickerNames.Count));
-        return (most + GridColumns - 1) / GridColumns;
-    }
+
+    /// <summary>The rows of a grid of <paramref name="items"/> with a margin above and below.</summary>
+    private static float ContentHeight(int items) => (((items + GridColumns - 1) / GridColumns) * GridPitch) + 16f;
 
     private static void StyleScrollBar(SceneBuilder b, UIScrollView scroll)
     {

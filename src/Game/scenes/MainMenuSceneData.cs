@@ -173,8 +173,8 @@ public static class MainMenuSceneData
 
         var panel = UiKit.Panel(b, "Panel", new Vector2(0f, 20f), new Vector2(820f, 520f), holder);
         popUp.ExitPopBg = panel.Object;
-        UiKit.BodyText(b, "Question", "Leaving the workshop?", new Vector2(0f, 155f), new Vector2(740f, 90f), 64f, panel.Object);
-        UiKit.BodyText(b, "Hint", "Your coins stay safe.", new Vector2(0f, 85f), new Vector2(740f, 60f), 40f, panel.Object);
+        UiKit.BodyText(b, "Question", "Quit the game?", new Vector2(0f, 155f), new Vector2(740f, 90f), 64f, panel.Object);
+        UiKit.BodyText(b, "Hint", "Your coins and unlocks stay safe.", new Vector2(0f, 85f), new Vector2(740f, 60f), 40f, panel.Object);
         Answer(b, YesButton, YesArt, "Yes", new Vector2(-150f, -65f), panel.Object, popUp.YesButton);
         UiKit.StartsFocus(Answer(b, NoButton, NoArt, "No", new Vector2(150f, -65f), panel.Object, popUp.NoButton));
         return popUp;

@@ -59,11 +59,12 @@ public static class SelectionSceneData
             }
         }
 
-        // Opens on the simple page, as LeftRight(0) leaves the arrows; each arrow shows the other page.
+        // Opens on the coloured page, as LeftRight(1) leaves the arrows: only the right arrow works there
+        // and leads on to the simple page, whose left arrow leads back.
         selection.ButtonLeft = Arrow(b, "ButtonLeft", LeftArrowArt, -810f, () => selection.LeftRight(1));
         selection.ButtonRight = Arrow(b, "ButtonRight", RightArrowArt, 810f, () => selection.LeftRight(0));
-        selection.ColoredKeyBored.SetActive(false);
-        selection.ButtonRight.GetComponent<UIButton>()!.Interactable = false;
+        selection.SimpletKeyBored.SetActive(false);
+        selection.ButtonLeft.GetComponent<UIButton>()!.Interactable = false;
 
         var reload = UiKit.Button(b, "ExitButton", ReloadArt, new Vector2(190f, -95f), selection.ExitButtonPressed, "Reload",
             new Vector2(300f, 120f), anchor: UiKit.TopLeft, clickSound: true, labelSize: 48f);

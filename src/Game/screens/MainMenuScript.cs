@@ -75,7 +75,16 @@ public sealed class MainMenuScript : Behaviour
     }
 
     /// <summary>Opens the store page where the player rates the game; the address goes to the opener as is.</summary>
-    public void OnClickRateUs() => Engine.Platform.Links.Open(RatePageAddress + Engine.Platform.App.PackageIdentifier);
+    public const string RateThanks = "Thank you! The rating page opens in your browser.";
+
+    public const string RateThanksNoBrowser = "Thank you for playing!\nThis computer could not open the rating page.";
+
+    /// <summary>Opens the store's rating page; either way the player hears back, since a desktop may have no way to open it.</summary>
+    public void OnClickRateUs()
+    {
+        var opened = Engine.Platform.Links.Open(RatePageAddress + Engine.Platform.App.PackageIdentifier);
+        Toast.instance?.Show(opened ? RateThanks : RateThanksNoBrowser);
+    }
 
     public void MoreGamesButtonPressed()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using KeyboardWorkshop.Engine;
 
 namespace KeyboardWorkshop.Game;
@@ -11,12 +12,20 @@ public sealed partial class GamePlay_Manager
     private const int StickerChild = 1;
     private const int TextureChild = 2;
 
+    /// <summary>A sticker's size on the key.</summary>
+    public const float StickerScale = 0.2f;
+
+    /// <summary>The size a chosen sticker pops up from.</summary>
+    public const float StickerPopFrom = 0.02f;
+
     public void OptionButtonPressed(int index)
     {
         tick.SetActive(true);
         texture_color_btn.SetActive(true);
         ClickFeedback();
         grid.SetActive(true);
+        FitChoicesTo(index);
+        _touchesAtOptionPress = Choices.PlayerTouches;
         StartSequence(StartScroll());
         ShowOnly(grids, index);
     }
@@ -74,7 +83,9 @@ public sealed partial class GamePlay_Manager
         var slot = Key.GetChild(StickerChild);
         var slotView = slot.GetComponent<SpriteView>()!;
         slotView.Sprite = Stickers[index].GetComponent<SpriteView>()!.Sprite;
-        slot.Transform.ScaleTo(0.2f, 1).SetEase(Ease.OutBack);
+        // From a speck, so the sticker pops onto the key.
+        slot.Transform.LocalScale = new Vector3(StickerPopFrom, StickerPopFrom, StickerPopFrom);
+        slot.Transform.ScaleTo(StickerScale, 1).SetEase(Ease.OutBack);
         slotView.SortingOrder = 6;
     }
 }

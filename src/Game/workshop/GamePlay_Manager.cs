@@ -36,6 +36,9 @@ public sealed partial class GamePlay_Manager : Behaviour
     public Color[] texture_colors = [];
     public SceneObject[] Stickers = [];
 
+    /// <summary>The height the choice panel's content takes for each grid, so each scrolls only as far as its own items.</summary>
+    public float[] gridContentHeights = [];
+
     // The current choice, shared by all keys and never reset.
     public int spray_index;
     public int texture_index;
@@ -43,6 +46,8 @@ public sealed partial class GamePlay_Manager : Behaviour
     public bool texture_color_pressed;
 
     private Vector2 btn_location;
+
+    private int _touchesAtOptionPress;
 
     private Camera MainCamera => Engine.MainCamera;
 
@@ -80,10 +85,21 @@ public sealed partial class GamePlay_Manager : Behaviour
         }
     }
 
-    /// <summary>One step of the choice panel's auto-scroll; each step starts the next until the bar is at 0.</summary>
+    private UIScrollView Choices => grid.GetChild(0).GetComponent<UIScrollView>()!;
+
+    /// <summary>
+    /// One step of the choice panel's auto-scroll; each step starts the next until the bar is at 0. It
+    /// moves only a grid taller than its view, and gives way for good once the player takes hold of the
+    /// grid (a press, a drag or the wheel), so a tap never lands on a moving choice.
+    /// </summary>
     private IEnumerator<Wait> StartScroll()
     {
         yield return Wait.Seconds(0.001);
+        if (!AutoScrollMayMove())
+        {
+            yield break;
+        }
+
         var bar = grid.GetChild(0).GetChild(1).GetComponent<UIScrollBar>()!;
         bar.Value -= 0.01f;
         if (bar.Value > 0f)
@@ -93,6 +109,28 @@ public sealed partial class GamePlay_Manager : Behaviour
         else
         {
             bar.Value = 0.96f;
+        }
+    }
+
+    private bool AutoScrollMayMove()
+    {
+        var choices = Choices;
+        if (choices.PlayerTouches != _touchesAtOptionPress)
+        {
+            return false;
+        }
+
+        var viewport = choices.Viewport!.Size.Y;
+        return choices.Content!.Size.Y > viewport + 0.5f;
+    }
+
+    /// <summary>The content takes the shown grid's own height; an option without a height keeps the last.</summary>
+    private void FitChoicesTo(int gridIndex)
+    {
+        if (gridIndex >= 0 && gridIndex < gridContentHeights.Length)
+        {
+            var content = Choices.Content!;
+            content.SizeDelta = new Vector2(content.SizeDelta.X, gridContentHeights[gridIndex]);
         }
     }
 

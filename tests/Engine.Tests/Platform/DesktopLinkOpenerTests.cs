@@ -23,7 +23,7 @@ public class DesktopLinkOpenerTests
     [InlineData("https://ok.example/\u0000")]
     public void RefusesAnythingButAbsoluteHttpHttpsAndMarketLinks(string url)
     {
-        NewOpener().Open(url);
+        Assert.False(NewOpener().Open(url));
 
         Assert.Empty(started);
         Assert.Single(log.Lines);
@@ -37,7 +37,7 @@ public class DesktopLinkOpenerTests
     [InlineData("HTTP://shop.example/a b; rm -rf ~ $(reboot)")]
     public void StartsTheOpenerWithoutAShellWithTheLinkAsOneArgument(string url)
     {
-        NewOpener().Open(url);
+        Assert.True(NewOpener().Open(url));
 
         var info = Assert.Single(started);
         Assert.False(info.UseShellExecute);
@@ -52,7 +52,7 @@ public class DesktopLinkOpenerTests
     {
         var opener = new DesktopLinkOpener(log, _ => throw new Win32Exception(2, "No such file or directory"));
 
-        opener.Open("https://ok.example/");
+        Assert.False(opener.Open("https://ok.example/"));
 
         Assert.Equal(LogLevel.Error, log.Lines[^1].Level);
         Assert.Contains("Could not open the link", log.Lines[^1].Message, StringComparison.Ordinal);

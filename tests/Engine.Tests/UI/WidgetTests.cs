@@ -110,4 +110,40 @@ public class WidgetTests
         Assert.Equal(-200f - 620f, view.Content.Transform.Position.X * 108f, 2);
         Assert.Equal(new Vector2(380f, 300f), viewport.Size);
     }
+
+    [Fact]
+    public void DraggingTheContentScrollsItWithoutClickingTheButtonUnderThePressAndEveryHoldIsCounted()
+    {
+        var clicks = 0;
+        using var host = UIScene.Host(b =>
+        {
+            var view = b.ScrollView("List", null, new Vector2(400f, 300f), Vector2.Zero, contentHeight: 1000f);
+            var item = b.Button("Item", view.Content!.Object, size: new Vector2(300f, 100f), position: new Vector2(0f, -60f), onClick: () => clicks++);
+            var rect = item.Object.GetComponent<UIRect>()!;
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+        });
+        var view = host.FindObject("Canvas/List").GetComponent<UIScrollView>()!;
+        host.Step();
+        var item = host.Engine.ScreenPointOf(host.FindObject("Canvas/List/Viewport/Content/Item"));
+
+        // A press that hardly moves is a click and leaves the view where it was.
+        UIScene.Press(host, PointerEventKind.Down, item);
+        UIScene.Press(host, PointerEventKind.Move, item + new Vector2(0f, 5f));
+        UIScene.Press(host, PointerEventKind.Up, item + new Vector2(0f, 5f));
+        host.Step();
+        Assert.Equal((1, 1f), (clicks, view.VerticalValue));
+
+        // Dragged 140 px up: 140 of the 700 units further down, and no click.
+        UIScene.Press(host, PointerEventKind.Down, item);
+        UIScene.Press(host, PointerEventKind.Move, item + new Vector2(0f, 70f));
+        UIScene.Press(host, PointerEventKind.Move, item + new Vector2(0f, 140f));
+        UIScene.Press(host, PointerEventKind.Up, item + new Vector2(0f, 140f));
+        host.Step();
+        Assert.Equal(1, clicks);
+        Assert.Equal(1f - (140f / 700f), view.VerticalValue, 4);
+
+        host.Engine.PushPointer(new PointerEvent(PointerEventKind.Wheel, item.X, item.Y, -1f));
+        host.Step();
+        Assert.Equal(3, view.PlayerTouches);
+    }
 }

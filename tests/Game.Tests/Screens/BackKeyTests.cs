@@ -35,7 +35,7 @@ public sealed class BackKeyTests
         flow.StepInto(GameScenes.Selection);
 
         // The touch lock has hidden the exit button while the screen is being left.
-        flow.Click("Design0");
+        flow.Click("Design1");
         flow.ForgetVisits();
         flow.PressKey(GameKey.Back);
         flow.StepInto(GameScenes.GamePlay);

@@ -17,7 +17,7 @@ public sealed class BannerStripTests
         flow.Click("PlayButton");
         flow.StepInto(GameScenes.Selection);
         Check(flow, faults);
-        flow.Click("ButtonLeft");
+        flow.Click("ButtonRight");
         Check(flow, faults);
 
         Assert.Empty(faults);

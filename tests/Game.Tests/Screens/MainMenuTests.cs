@@ -75,16 +75,21 @@ public sealed class MainMenuTests
         Assert.Equal(1f, menu.exitButton.GetComponent<UIImage>()!.Alpha, 3);
     }
 
-    [Fact]
-    public void RateOpensTheStorePageOfThePackageAsOneArgument()
+    [Theory]
+    [InlineData(true, MainMenuScript.RateThanks)]
+    [InlineData(false, MainMenuScript.RateThanksNoBrowser)]
+    public void RateOpensTheStorePageOfThePackageAsOneArgumentAndThanksInAToast(bool opens, string thanks)
     {
         using var flow = new Flow();
+        flow.Host.Platform.Links.Fails = !opens;
         flow.ToMenu();
         flow.Click("RateButton");
 
         var link = Assert.Single(flow.Host.Platform.Links.Opened);
         Assert.Equal(MainMenuScript.RatePageAddress + flow.Host.Platform.App.PackageIdentifier, link);
         Assert.EndsWith("/store/apps/details?id=" + flow.Host.Platform.App.PackageIdentifier, link, StringComparison.Ordinal);
+        Assert.True(Toast.instance!.IsShowing);
+        Assert.Equal(thanks, Toast.instance.Text);
     }
 
     [Fact]

@@ -34,9 +34,9 @@ public sealed class NavigationTests
         if (start == GameScenes.Selection)
         {
             flow.ToSelection();
-            if (control == "Design1")
+            if (control == "Design0")
             {
-                flow.Click("ButtonLeft");
+                flow.Click("ButtonRight");
             }
         }
         else
@@ -75,7 +75,7 @@ public sealed class NavigationTests
         using var flow = new Flow();
         flow.ToSelection();
         var selectionFader = ScreenFader.instance;
-        flow.Click("Design0");
+        flow.Click("Design1");
         var pressed = flow.Host.Time.RealTime;
         flow.StepInto(GameScenes.Loading);
 
@@ -100,7 +100,7 @@ public sealed class NavigationTests
         flow.StepInto(GameScenes.Selection);
         AssertInstancesOwned(flow, typeof(GameManager), typeof(ScreenFader), typeof(SoundManager), typeof(EnableDisableItems));
 
-        flow.Click("Design0");
+        flow.Click("Design1");
         flow.StepInto(GameScenes.GamePlay);
         AssertInstancesOwned(flow, typeof(ScreenFader));
     }

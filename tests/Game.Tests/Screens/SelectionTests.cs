@@ -6,21 +6,18 @@ namespace KeyboardWorkshop.Game.Tests.Screens;
 public sealed class SelectionTests
 {
     [Fact]
-    public void OpensOnTheSimplePageAndEachArrowShowsTheOtherPage()
+    public void OpensOnTheColouredPageWhereTheRightArrowLeadsOnAndTheLeftArrowLeadsBack()
     {
         using var flow = new Flow();
         flow.ToSelection();
         var selection = flow.The<Selection_Script>();
-        AssertSimplePage(selection);
-
-        flow.Click("ButtonLeft");
-        Assert.False(selection.SimpletKeyBored.ActiveSelf);
-        Assert.True(selection.ColoredKeyBored.ActiveSelf);
-        Assert.True(Interactable(selection.ButtonRight));
-        Assert.False(Interactable(selection.ButtonLeft));
+        AssertColouredPage(selection);
 
         flow.Click("ButtonRight");
         AssertSimplePage(selection);
+
+        flow.Click("ButtonLeft");
+        AssertColouredPage(selection);
     }
 
     [Fact]
@@ -44,19 +41,19 @@ public sealed class SelectionTests
         using var flow = new Flow();
         flow.ToSelection();
         var selection = flow.The<Selection_Script>();
-        GameManager.selectedTheme = 1;
+        GameManager.selectedTheme = 0;
         GameManager.gamePaused = true;
         var voices = flow.Host.Audio.Voices.Count;
         var counter = GameManager.sceneCounter;
 
-        flow.Click("Design0");
+        flow.Click("Design1");
         flow.StepSeconds(3);
 
         Assert.Equal(voices, flow.Host.Audio.Voices.Count);
-        Assert.Equal(1, GameManager.selectedTheme);
+        Assert.Equal(0, GameManager.selectedTheme);
         Assert.Equal(counter, GameManager.sceneCounter);
-        Assert.True(Interactable(selection.content[0]));
-        Assert.True(Interactable(selection.ButtonLeft));
+        Assert.True(Interactable(selection.content[1]));
+        Assert.True(Interactable(selection.ButtonRight));
         Assert.False(selection.selectPS.IsPlaying);
         Assert.Equal(GameScenes.Selection, flow.Scene);
     }
@@ -67,7 +64,6 @@ public sealed class SelectionTests
         using var flow = new Flow();
         flow.ToSelection();
         var selection = flow.The<Selection_Script>();
-        flow.Click("ButtonLeft");
         flow.Click("Design1");
 
         Assert.Single(flow.Host.Audio.PlayingOf(selection.GirlSound[1]));
@@ -94,7 +90,7 @@ public sealed class SelectionTests
 
         Assert.Equal(counter, GameManager.sceneCounter);
         Assert.True(before.Object.IsDestroyed);
-        AssertSimplePage(flow.The<Selection_Script>());
+        AssertColouredPage(flow.The<Selection_Script>());
     }
 
     [Fact]
@@ -108,9 +104,9 @@ public sealed class SelectionTests
             flow.Step();
         }
 
-        flow.Click("Design0");
+        flow.Click("Design1");
         flow.StepInto(GameScenes.GamePlay);
-        Assert.Equal(0, GameManager.selectedTheme);
+        Assert.Equal(1, GameManager.selectedTheme);
     }
 
     private static void AssertSimplePage(Selection_Script selection)
@@ -119,6 +115,14 @@ public sealed class SelectionTests
         Assert.False(selection.ColoredKeyBored.ActiveSelf);
         Assert.False(Interactable(selection.ButtonRight));
         Assert.True(Interactable(selection.ButtonLeft));
+    }
+
+    private static void AssertColouredPage(Selection_Script selection)
+    {
+        Assert.False(selection.SimpletKeyBored.ActiveSelf);
+        Assert.True(selection.ColoredKeyBored.ActiveSelf);
+        Assert.True(Interactable(selection.ButtonRight));
+        Assert.False(Interactable(selection.ButtonLeft));
     }
 
     private static bool Interactable(SceneObject button) => button.GetComponent<UIButton>()!.Interactable;

@@ -101,14 +101,16 @@ public sealed class DecoratingTests
     }
 
     [Fact]
-    public void AStickerGoesOnTheSlotAtAFifthOfItsSizeOverEverythingElseAndLeavesTheWear()
+    public void AStickerPopsOntoTheSlotToAFifthOfItsSizeOverEverythingElseAndLeavesTheWear()
     {
         using var w = OnBench();
         var slot = w.Key(0).GetChild(1);
         w.Option("Sticker");
 
         w.Choose("Sticker Grid", "Sticker 4");
-        w.Wait(1.05);
+        w.Wait(0.1);
+        Assert.InRange(slot.Transform.LocalScale.X, 0.01f, 0.15f);
+        w.Wait(0.95);
 
         Assert.Equal([4], Shown(w.Manager.Stickers));
         Assert.Same(w.View(w.Manager.Stickers[4]).Sprite, w.View(slot).Sprite);
@@ -163,9 +165,11 @@ public sealed class DecoratingTests
     {
         using var w = OnBench();
         var bar = w.Manager.grid.GetChild(0).GetChild(1).GetComponent<UIScrollBar>()!;
+        w.Option("Sticker");
+        w.Wait(2);
         bar.Value = 0.005f;
 
-        w.Option("Spray");
+        w.Option("Sticker");
         Assert.Equal(0.005f, bar.Value);
         w.Host.Step();
 
@@ -188,6 +192,46 @@ public sealed class DecoratingTests
         frames += w.Host.StepUntil(() => bar.Value == 0.96f, "bar back at 0.96", 200);
 
         Assert.InRange(frames + 3, 98, 102);
+    }
+
+    [Theory]
+    [InlineData("Spray", "Spray Grid")]
+    [InlineData("Texture", "Texture Grid")]
+    [InlineData("Colour", "Texture Colour Grid")]
+    public void AGridThatFitsItsViewHoldsStillAndItsContentEndsBelowItsLastChoice(string option, string gridName)
+    {
+        using var w = OnBench();
+        var content = w.Host.FindObject(Workshop.Content.TrimEnd('/'));
+        var viewport = content.Parent!.GetComponent<UIRect>()!;
+
+        w.Option(option);
+        var before = w.Host.Engine.ScreenPointOf(content);
+        w.Wait(3);
+
+        Assert.Equal(before, w.Host.Engine.ScreenPointOf(content));
+        var grid = w.Host.FindObject(Workshop.Content + gridName);
+        var last = grid.GetChild(grid.ChildCount - 1).GetComponent<UIRect>()!;
+        var height = content.GetComponent<UIRect>()!.Size.Y;
+        Assert.True(height <= viewport.Size.Y, $"{gridName}: content {height} in a view of {viewport.Size.Y}");
+        Assert.InRange(height - (-last.AnchoredPosition.Y + (last.Size.Y / 2f)), 4f, 40f);
+    }
+
+    [Fact]
+    public void TheStickerGridsAutoScrollGivesWayAtThePlayersFirstPressOnIt()
+    {
+        using var w = OnBench();
+        var bar = w.Manager.grid.GetChild(0).GetChild(1).GetComponent<UIScrollBar>()!;
+        w.Option("Sticker");
+        w.Host.Step(20);
+        var moving = bar.Value;
+        Assert.True(moving < 0.9f, $"the sticker grid scrolls by itself ({moving})");
+
+        w.Choose("Sticker Grid", "Sticker 7");
+        var held = bar.Value;
+        w.Wait(3);
+
+        Assert.Equal(held, bar.Value);
+        Assert.InRange(held, moving - 0.03f, moving);
     }
 
     private static Workshop OnBench()

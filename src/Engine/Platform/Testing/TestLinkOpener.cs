@@ -7,5 +7,12 @@ public sealed class TestLinkOpener : ILinkOpener
 
     public IReadOnlyList<string> Opened => opened;
 
-    public void Open(string url) => opened.Add(url);
+    /// <summary>Set: every link is recorded but reported as not opened, as on a machine without an opener.</summary>
+    public bool Fails { get; set; }
+
+    public bool Open(string url)
+    {
+        opened.Add(url);
+        return !Fails;
+    }
 }
