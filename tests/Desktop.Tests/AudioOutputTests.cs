@@ -48,6 +48,27 @@ public sealed class AudioOutputTests : IDisposable
     }
 
     [Fact]
+    public void HeldVoicesDoNotRunOutAndGoOnWhenLetGo()
+    {
+        var click = new SoundClip(1, "click", ClickPath, 0.06);
+        int held = _audio.Play(click, 1f, loop: false);
+        if (_audio.IsSilent)
+        {
+            _audio.SetPaused(true);
+            _audio.SetPaused(false);
+            return;
+        }
+
+        _audio.SetPaused(true);
+        int startedHeld = _audio.Play(click, 1f, loop: false);
+        Thread.Sleep(400);
+        Assert.True(_audio.IsPlaying(held) && _audio.IsPlaying(startedHeld), "held one-shots wait, longer than their length");
+
+        _audio.SetPaused(false);
+        Assert.True(Eventually(() => !_audio.IsPlaying(held) && !_audio.IsPlaying(startedHeld)), "let go, they play out");
+    }
+
+    [Fact]
     public void AnEndedVoiceIsReusedUnderANewId()
     {
         var click = new SoundClip(1, "click", ClickPath, 0.06);

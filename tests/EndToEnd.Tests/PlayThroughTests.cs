@@ -49,7 +49,7 @@ public sealed class PlayThroughTests
                 MenuToWorkshop(game);
                 int kept = DecorateOneKey(game, recorder);
                 SavePicture(game);
-                BackThroughAnInterstitial(game);
+                BackThroughAnInterstitial(game, recorder);
                 HomeAndExit(game);
                 return kept;
             });
@@ -310,15 +310,35 @@ public sealed class PlayThroughTests
     /// Out to the selection and in again: the third step forward of the run, on which the pacing rule
     /// asks the loading screen for an interstitial; its close button is pressed where the SDK draws it.
     /// </summary>
-    private void BackThroughAnInterstitial(GameUnderTest game)
+    private void BackThroughAnInterstitial(GameUnderTest game, SoundRecorder? recorder)
     {
         game.Press("Canvas/ExitButtonHolder/ExitButton");
         game.ReachScene(Selection, KeepInterstitial);
         game.Press(PathOf(game, "ButtonRight"));
         game.Press(PathOf(game, "Design0"));
-        bool shown = game.ReachScene(Workshop, KeepInterstitial);
+        double? underAd = null;
+        bool shown = game.ReachScene(Workshop, shot =>
+        {
+            KeepInterstitial(shot);
+            if (recorder is not null)
+            {
+                // The ad covers the game: its music holds until the ad closes.
+                int from = recorder.Mark();
+                Thread.Sleep(1200);
+                underAd = recorder.Rms(from, recorder.Mark());
+            }
+        });
         Assert.True(shown, "No interstitial came on the third step forward, with the network reachable.");
         game.WaitSettled("pin");
+        if (recorder is not null && underAd is { } silent)
+        {
+            int from = recorder.Mark();
+            Thread.Sleep(1500);
+            double music = recorder.Rms(from, recorder.Mark());
+            _log.WriteLine($"Music under the interstitial: RMS {silent:0.0000}; after it: {music:0.0000}");
+            Assert.True(silent < 0.0005, $"Sound goes on under the interstitial (RMS {silent:0.0000}).");
+            Assert.True(music > 0.002, $"The music does not come back after the interstitial (RMS {music:0.0000}).");
+        }
     }
 
     private void HomeAndExit(GameUnderTest game)

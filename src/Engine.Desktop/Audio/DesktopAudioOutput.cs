@@ -18,6 +18,7 @@ public sealed class DesktopAudioOutput : IAudioOutput, IDisposable
     private readonly List<SoundEffect> _decoded = [];
     private int _nextId = 1;
     private bool _silenceReported;
+    private bool _paused;
 
     public DesktopAudioOutput(ILog log) => _log = log;
 
@@ -71,7 +72,33 @@ public sealed class DesktopAudioOutput : IAudioOutput, IDisposable
         voice.Instance.IsLooped = loop;
         voice.Instance.Volume = Clamp(volume);
         voice.Instance.Play();
+        if (_paused)
+        {
+            voice.Instance.Pause();
+        }
+
         return voice.Id;
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (paused == _paused)
+        {
+            return;
+        }
+
+        _paused = paused;
+        foreach (var voice in _voices)
+        {
+            if (paused && voice.Instance.State == SoundState.Playing)
+            {
+                voice.Instance.Pause();
+            }
+            else if (!paused && voice.Instance.State == SoundState.Paused)
+            {
+                voice.Instance.Resume();
+            }
+        }
     }
 
     public void SetVolume(int voice, float volume)

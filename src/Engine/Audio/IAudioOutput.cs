@@ -15,4 +15,10 @@ public interface IAudioOutput
 
     /// <summary>False once a one-shot has ended or the voice was stopped.</summary>
     bool IsPlaying(int voice);
+
+    /// <summary>
+    /// Holds every voice where it is (a held voice still counts as playing) and, when cleared, lets each
+    /// go on from there; a voice started while held starts held.
+    /// </summary>
+    void SetPaused(bool paused);
 }

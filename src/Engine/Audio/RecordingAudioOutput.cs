@@ -47,6 +47,22 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public bool IsPlaying(int voice) => Find(voice)?.IsPlaying ?? false;
 
+    /// <summary>True while the host holds every voice.</summary>
+    public bool Paused { get; private set; }
+
+    /// <summary>How often the host has held the sound so far.</summary>
+    public int Pauses { get; private set; }
+
+    public void SetPaused(bool paused)
+    {
+        if (paused && !Paused)
+        {
+            Pauses++;
+        }
+
+        Paused = paused;
+    }
+
     /// <summary>Voices sounding now.</summary>
     public int PlayingCount
     {

@@ -6,7 +6,8 @@ namespace KeyboardWorkshop.Game;
 /// <summary>
 /// The game as every host drives it (the window, the headless test host, the benches): the engine and,
 /// above it, the ad SDK's overlays. The SDK's clock runs every frame; while a full-screen ad covers the
-/// window no game frame runs, as a phone pauses an app behind an ad. The SDK's buttons take the pointer
+/// window no game frame runs and the game's music and sounds hold where they are, as a phone pauses an
+/// app behind an ad; they go on when it closes. The SDK's buttons take the pointer
 /// before the game does, Esc over a full-screen ad presses its close button, and the SDK draws on top.
 /// </summary>
 public sealed class GameRuntime : IHostedEngine
@@ -20,6 +21,8 @@ public sealed class GameRuntime : IHostedEngine
         Engine = engine;
         Services = services;
     }
+
+    private bool _soundHeld;
 
     public GameEngine Engine { get; }
 
@@ -82,9 +85,20 @@ public sealed class GameRuntime : IHostedEngine
     {
         var ads = Ads;
         ads?.Update(realDeltaSeconds);
-        if (ads is null || !ads.IsShowingFullScreen)
+        var covered = ads is { IsShowingFullScreen: true };
+        HoldSound(covered);
+        if (!covered)
         {
             Engine.RunFrame(realDeltaSeconds);
+        }
+    }
+
+    private void HoldSound(bool held)
+    {
+        if (held != _soundHeld)
+        {
+            _soundHeld = held;
+            Engine.AudioOutput.SetPaused(held);
         }
     }
 

@@ -59,9 +59,8 @@ public static class GamePlaySceneData
         Board(b, manager);
         Pin(b, manager);
         Workbench(b, manager);
-        var sounds = CommonKit.Sounds(b);
-        manager.pin_sound = Art.SoundOrNull(b, WorkshopArt.PinSound)!;
-        _ = sounds;
+        CommonKit.Sounds(b);
+        Sounds(b, manager);
         TapEffect(b, manager);
 
         var tickHolder = FullCanvas(b, "TickHolder");
@@ -90,6 +89,18 @@ public static class GamePlaySceneData
         CommonKit.Fader(b, LoadingSceneData.FadingSpeed);
         CommonKit.Toast(b);
         CommonKit.FocusRing(b);
+    }
+
+    private static void Sounds(SceneBuilder b, GamePlay_Manager manager)
+    {
+        manager.pin_sound = Art.SoundOrNull(b, WorkshopArt.PinSound)!;
+        manager.spray_sound = Art.SoundOrNull(b, "sounds/spray.wav");
+        manager.rainbow_sound = Art.SoundOrNull(b, "sounds/rainbow.wav");
+        manager.texture_sound = Art.SoundOrNull(b, "sounds/texture.wav");
+        manager.texture_color_sound = Art.SoundOrNull(b, "sounds/texture_color.wav");
+        manager.sticker_sound = Art.SoundOrNull(b, "sounds/sticker.wav");
+        manager.tick_sound = Art.SoundOrNull(b, "sounds/tick.wav");
+        manager.key_home_sound = Art.SoundOrNull(b, "sounds/key_home.wav");
     }
 
     private static void SetUpCamera(SceneBuilder b)

@@ -32,7 +32,7 @@ public sealed partial class GamePlay_Manager
 
     public void SprayButtonPressed(int index)
     {
-        ClickFeedback();
+        ClickFeedback(index == RainbowSpray ? rainbow_sound : spray_sound);
         grid.SetActive(true);
         spray_index = index;
         var key = Key;
@@ -52,7 +52,7 @@ public sealed partial class GamePlay_Manager
 
     public void TextureButtonPressed(int index)
     {
-        ClickFeedback();
+        ClickFeedback(texture_sound);
         var key = Key;
         key.GetChild(WearChild).SetActive(false);
         texture_index = index;
@@ -64,7 +64,7 @@ public sealed partial class GamePlay_Manager
 
     public void TextureColorPressed(int index)
     {
-        ClickFeedback();
+        ClickFeedback(texture_color_sound);
         var colour = texture_colors[index];
         for (var i = 0; i < textures.Length; i++)
         {
@@ -78,7 +78,7 @@ public sealed partial class GamePlay_Manager
 
     public void StickerButtonPressed(int index)
     {
-        ClickFeedback();
+        ClickFeedback(sticker_sound);
         ShowOnly(Stickers, index);
         var slot = Key.GetChild(StickerChild);
         var slotView = slot.GetComponent<SpriteView>()!;

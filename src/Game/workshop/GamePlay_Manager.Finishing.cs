@@ -13,7 +13,7 @@ public sealed partial class GamePlay_Manager
     /// <summary>Stage 1 of the return: close the workbench and fix the previews on the key.</summary>
     public void TickButtonPressed()
     {
-        ClickFeedback();
+        ClickFeedback(tick_sound);
         tick_btn.SetActive(false);
         SetShown(btns, false);
         for (var i = 0; i < textures.Length; i++)
@@ -50,6 +50,7 @@ public sealed partial class GamePlay_Manager
     /// <summary>Stage 3: the key is home; the pin comes back to wait above it.</summary>
     private void AfterKeyHome()
     {
+        PlaySound(key_home_sound);
         SetKeyLayer(SortingLayers.Default);
         pin.Transform.MoveTo(new Vector3(btn_location.X, btn_location.Y + PinAboveKey, 0f), 1).SetEase(Ease.OutCubic);
         SetPinWaiting(true);

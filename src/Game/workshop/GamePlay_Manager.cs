@@ -19,6 +19,15 @@ public sealed partial class GamePlay_Manager : Behaviour
     public SceneObject base2 = null!;
     public Sprite simple_btn_sprite = null!;
     public SoundClip pin_sound = null!;
+
+    // Each workbench action has a sound of its own; a missing one falls back to the shared click.
+    public SoundClip? spray_sound;
+    public SoundClip? rainbow_sound;
+    public SoundClip? texture_sound;
+    public SoundClip? texture_color_sound;
+    public SoundClip? sticker_sound;
+    public SoundClip? tick_sound;
+    public SoundClip? key_home_sound;
     public ParticleEffect tap_paricle = null!;
 
     // The workbench.
@@ -167,12 +176,15 @@ public sealed partial class GamePlay_Manager : Behaviour
         }
     }
 
-    /// <summary>The click of every workbench button: the shared click and a burst over the key.</summary>
-    private void ClickFeedback()
+    /// <summary>The answer of every workbench button: its own sound (else the shared click) and a burst over the key.</summary>
+    private void ClickFeedback(SoundClip? sound = null)
     {
-        SoundManager.instance.PlayEffect(SoundManager.instance.buttonClick);
+        PlaySound(sound);
         PlayTapEffect(Key.Transform.Position);
     }
+
+    private static void PlaySound(SoundClip? sound) =>
+        SoundManager.instance.PlayEffect(sound ?? SoundManager.instance.buttonClick);
 
     private void PlayTapEffect(Vector3 at)
     {

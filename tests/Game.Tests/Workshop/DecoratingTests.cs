@@ -136,28 +136,40 @@ public sealed class DecoratingTests
     }
 
     [Fact]
-    public void EveryHandlerClicksAndBurstsOverTheKey()
+    public void EveryHandlerSoundsItsOwnClipAndBurstsOverTheKey()
     {
         using var w = OnBench();
+        var m = w.Manager;
         var click = SoundManager.instance.buttonClick;
-        Assert.NotNull(click);
-        string[] presses = ["Option Spray", "Spray red", "Option Texture", "Texture 0", "Option Colour", "Texture colour red", "Option Sticker", "Sticker 0"];
-        string[] grids = ["", "Spray Grid", "", "Texture Grid", "", "Texture Colour Grid", "", "Sticker Grid"];
-        for (var i = 0; i < presses.Length; i++)
+        (string Grid, string Press, SoundClip? Sound)[] presses =
+        [
+            ("", "Option Spray", click), ("Spray Grid", "Spray red", m.spray_sound), ("Spray Grid", "Spray rainbow", m.rainbow_sound),
+            ("", "Option Texture", click), ("Texture Grid", "Texture 0", m.texture_sound),
+            ("", "Option Colour", click), ("Texture Colour Grid", "Texture colour red", m.texture_color_sound),
+            ("", "Option Sticker", click), ("Sticker Grid", "Sticker 0", m.sticker_sound),
+        ];
+        SoundClip?[] own = [click, m.spray_sound, m.rainbow_sound, m.texture_sound, m.texture_color_sound, m.sticker_sound, m.tick_sound, m.key_home_sound];
+        Assert.Equal(own.Length, own.Distinct().Count(s => s is not null));
+        foreach (var (grid, press, sound) in presses)
         {
-            var before = w.Host.Audio.Voices.Count(v => v.Clip == click);
-            if (grids[i].Length == 0)
+            var before = w.Host.Audio.Voices.Count(v => v.Clip == sound);
+            if (grid.Length == 0)
             {
-                w.Click(Workshop.OptionRow + presses[i]);
+                w.Click(Workshop.OptionRow + press);
             }
             else
             {
-                w.Choose(grids[i], presses[i]);
+                w.Choose(grid, press);
             }
 
-            Assert.Equal(before + 1, w.Host.Audio.Voices.Count(v => v.Clip == click));
+            Assert.Equal(before + 1, w.Host.Audio.Voices.Count(v => v.Clip == sound));
             Assert.True(w.Manager.tap_paricle.IsPlaying);
         }
+
+        w.Click(Workshop.Tick);
+        Assert.Single(w.Host.Audio.Voices, v => v.Clip == m.tick_sound);
+        w.Wait(Workshop.ReturnSeconds);
+        Assert.Single(w.Host.Audio.Voices, v => v.Clip == m.key_home_sound);
     }
 
     [Fact]

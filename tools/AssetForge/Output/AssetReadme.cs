@@ -58,7 +58,7 @@ public static class AssetReadme
         sb.Append("- `fonts/quicksand-<px>.fnt` and `.png`: BMFont text atlases, white glyphs with alpha, Latin-1 plus – — ‘ ’ “ ” • … € ™ ← ↑ → ↓ ★ ♥ ✓ ✗; ");
         sb.Append("`fonts/quicksand-outline-<px>.fnt` and `.png`: the same glyphs with a dark ink rim, same advances; for the white-on-ink labels draw a text with the outline atlas and then with the plain atlas at the same place, so no rim covers a neighbouring letter. ");
         sb.Append("the sizes are listed in `fonts/fonts.json`. `fonts/Quicksand-Bold.ttf` is the font itself, `fonts/Quicksand-OFL.txt` its licence (SIL Open Font License 1.1).\n");
-        sb.Append("- `sounds/`: 16-bit PCM mono WAV at 44100 Hz: `music_loop` (32 s, seamless), `button_click`, `key_click` (a board key bouncing), `pin`, `coin` (each flying coin), `coin_reward`, `unlock`, `sound_on`, `design_0`, `design_1` (one per keyboard design), `ad_jingle`.\n");
+        sb.Append("- `sounds/`: 16-bit PCM mono WAV: `music_loop` at 32000 Hz (128 s in five sections, seamless); at 44100 Hz `button_click`, `key_click` (a board key bouncing), `pin`, `spray`, `rainbow`, `texture`, `texture_color`, `sticker`, `tick`, `key_home` (a key landing on the board), `not_next` (a tap on a key that is not the next), `coin` (each flying coin), `coin_reward`, `unlock`, `sound_on`, `design_0`, `design_1` (one per keyboard design), `ad_jingle`.\n");
         return sb.ToString();
     }
 }

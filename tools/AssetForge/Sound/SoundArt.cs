@@ -29,6 +29,7 @@ public static class SoundArt
             v.Bell(0.32, Sound.Det.Midi(84), 0.35, 0.5, 3.5);
             v.Noise(0.32, 0.03, 0.4, 0.15, 3);
         });
+        Decorating(sink);
         Clip(sink, "coin", 0.35, v =>
         {
             v.Bell(0, Sound.Det.Midi(95), 0.3, 0.5, 2);
@@ -92,6 +93,60 @@ public static class SoundArt
 
             v.Bass(0, Sound.Det.Midi(48), 0.6, 0.35);
             v.Bass(0.9, Sound.Det.Midi(55), 0.8, 0.35);
+        });
+    }
+
+    /// <summary>One sound per decorating action, so each reads by ear: a hiss, a glissando, a brush, a drop, a pop.</summary>
+    private static void Decorating(AssetSink sink)
+    {
+        Clip(sink, "spray", 0.5, v =>
+        {
+            v.Noise(0, 0.45, 0.45, 0.92, 11);
+            v.Noise(0.03, 0.32, 0.3, 0.7, 12);
+            v.Sweep(0, 2600, 3400, 0.12, 0.05);
+        });
+        Clip(sink, "rainbow", 0.9, v =>
+        {
+            int[] notes = [72, 74, 76, 79, 81, 84, 88, 91];
+            for (var i = 0; i < notes.Length; i++)
+            {
+                v.Bell(i * 0.045, Sound.Det.Midi(notes[i]), 0.5, 0.3, 2.6);
+            }
+
+            v.Noise(0.1, 0.5, 0.06, 0.95, 13);
+        });
+        Clip(sink, "texture", 0.45, v =>
+        {
+            v.Noise(0, 0.16, 0.4, 0.35, 14);
+            v.Noise(0.17, 0.2, 0.35, 0.3, 15);
+            v.Pluck(0.02, Sound.Det.Midi(52), 0.3, 0.35);
+        });
+        Clip(sink, "texture_color", 0.4, v =>
+        {
+            v.Sweep(0, 420, 980, 0.16, 0.55);
+            v.Pluck(0.12, Sound.Det.Midi(79), 0.25, 0.35);
+        });
+        Clip(sink, "sticker", 0.35, v =>
+        {
+            v.Sweep(0, 280, 1300, 0.07, 0.7);
+            v.Noise(0.06, 0.03, 0.35, 0.5, 16);
+            v.Bell(0.07, Sound.Det.Midi(96), 0.25, 0.25, 1.5);
+        });
+        Clip(sink, "tick", 0.6, v =>
+        {
+            v.Bell(0, Sound.Det.Midi(84), 0.4, 0.45, 1.6);
+            v.Bell(0.1, Sound.Det.Midi(91), 0.5, 0.45, 1.6);
+        });
+        Clip(sink, "key_home", 0.35, v =>
+        {
+            v.Kick(0, 0.55);
+            v.Noise(0, 0.04, 0.5, 0.45, 17);
+            v.Pluck(0.01, Sound.Det.Midi(67), 0.18, 0.3);
+        });
+        Clip(sink, "not_next", 0.35, v =>
+        {
+            v.Pluck(0, Sound.Det.Midi(57), 0.16, 0.45);
+            v.Pluck(0.08, Sound.Det.Midi(53), 0.22, 0.4);
         });
     }
 
