@@ -114,7 +114,7 @@ internal sealed class DrawOrder
             }
         }
 
-        AddColliders(o, components, firstView);
+        AddColliders(o, components, firstView ?? FirstChildView(o));
 
         // A clipping rectangle clips its descendants, not itself.
         if (canvas is not null && o.GetComponent<UIRect>() is { ClipsChildren: true } clipper)
@@ -128,6 +128,23 @@ internal sealed class DrawOrder
         {
             Visit(o.GetChild(i), canvas, clip);
         }
+    }
+
+    /// <summary>
+    /// The sprite a collider on an object without one of its own takes its place from: its first
+    /// direct child's, so a tap finds what is drawn on top (a claw over the keys it hangs above).
+    /// </summary>
+    private static SpriteView? FirstChildView(SceneObject o)
+    {
+        for (var i = 0; i < o.ChildCount; i++)
+        {
+            if (o.GetChild(i).GetComponent<SpriteView>() is { } view)
+            {
+                return view;
+            }
+        }
+
+        return null;
     }
 
     private void AddColliders(SceneObject o, IReadOnlyList<Component> components, SpriteView? view)

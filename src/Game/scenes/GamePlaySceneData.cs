@@ -72,6 +72,7 @@ public static class GamePlaySceneData
         var exitHolder = ExitButton(b, manager, out var exitButton);
         var pictureHolder = SavePicture(b, manager);
         var settingsButtonSlot = UiKit.Node(b, SettingsButtonSlot, new Vector2(-100f, 100f), new Vector2(150f, 150f), anchor: UiKit.BottomRight);
+        WorkshopGuideData.Build(b, manager);
 
         FullCanvas(b, EconomySlot);
         FullCanvas(b, SettingsPanelSlot);

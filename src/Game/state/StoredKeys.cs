@@ -23,6 +23,12 @@ public static class StoredKeys
     /// <summary>float: the fitted camera view size; 0 means not fitted yet.</summary>
     public const string CameraSize = "CameraSize";
 
+    /// <summary>int: 1 once the player has pulled a key with the pin; the pin's hint is not shown again.</summary>
+    public const string PinHintDone = "PinHintDone";
+
+    /// <summary>int: 1 once the player has made a choice on the workbench; its hint is not shown again.</summary>
+    public const string BenchHintDone = "BenchHintDone";
+
     /// <summary>int: 1 when the item of this lock button is unlocked. The key is the lock button's name as
     /// the scene names it, so two buttons of one name share one lock.</summary>
     public static string ItemKey(SceneObject lockButton)

@@ -38,6 +38,23 @@ public class HitTestingTests
     }
 
     [Fact]
+    public void AColliderWithoutASpriteOfItsOwnSortsWithItsFirstChildsSprite()
+    {
+        using var host = UIScene.Host(b =>
+        {
+            var claw = b.Object("Claw", position: Vector3.Zero);
+            claw.AddComponent<TapCollider>().Size = new Vector2(2f, 2f);
+            b.Object("Look", claw).AddComponent<SpriteView>().SortingLayer = SortingLayers.DragLayer;
+            claw.AddComponent<TapCounter>();
+            Pin(b, "Key", Vector3.Zero, order: 5);
+        });
+
+        host.TapWorld(new Vector2(0.2f, 0.2f));
+
+        Assert.Equal((1, 0), (host.FindObject("Claw").GetComponent<TapCounter>()!.Taps, host.FindObject("Key").GetComponent<TapCounter>()!.Taps));
+    }
+
+    [Fact]
     public void OnlyTheFrontColliderIsTappedAndOffScaleAndShapeCount()
     {
         using var host = UIScene.Host(b =>

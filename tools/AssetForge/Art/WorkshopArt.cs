@@ -48,9 +48,44 @@ public static class WorkshopArt
             sink.Png("workshop/pin.png", pin, new SpriteSettings(Pivot: [0.5f, 0f]));
         }
 
+        using (var hand = PointingHand())
+        {
+            // Pivot at the wrist, so a sway taps the fingertip.
+            sink.Png("workshop/hint_hand.png", hand, new SpriteSettings(Pivot: [0.9f, 0.45f]));
+        }
+
         using var bench = Workbench();
         sink.Png("workshop/workbench.png", bench);
     }
+
+    /// <summary>A white cartoon glove pointing left with its index finger, for the first-time hint at the pin.</summary>
+    private static SKBitmap PointingHand() => Draw.Render(280, 200, canvas =>
+    {
+        using var hand = new SKPath();
+        hand.AddRoundRect(new SKRect(22, 78, 150, 116), 19, 19);
+        hand.AddRoundRect(new SKRect(112, 56, 232, 168), 42, 42);
+        hand.AddRoundRect(new SKRect(132, 30, 196, 76), 22, 22);
+        using var glove = new SKPath();
+        using (var simplified = hand.Simplify() ?? new SKPath(hand))
+        {
+            glove.AddPath(simplified);
+        }
+
+        Draw.Shadow(canvas, glove, 0, 7, 7, Palette.WithAlpha(Palette.Ink, 0.4f));
+        using (var fill = Draw.Vertical(new SKRect(0, 30, 280, 168), SKColors.White, new SKColor(0xEE, 0xE8, 0xFA)))
+        {
+            canvas.DrawPath(glove, fill);
+        }
+
+        using var rim = Draw.Stroke(Palette.Ink, 7);
+        canvas.DrawPath(glove, rim);
+        using var crease = Draw.Stroke(Palette.WithAlpha(Palette.Ink, 0.55f), 5);
+        canvas.DrawLine(150, 120, 196, 120, crease);
+        canvas.DrawLine(150, 144, 192, 144, crease);
+        using var cuff = Draw.RoundRect(new SKRect(222, 62, 262, 162), 14);
+        Draw.Fill(canvas, cuff, Palette.Pink);
+        canvas.DrawPath(cuff, rim);
+    });
 
     private static void WriteButtons(AssetSink sink, SpriteSettings canvasUnits)
     {
