@@ -308,9 +308,10 @@ public static class GamePlaySceneData
         for (var i = 0; i < labels.Length; i++)
         {
             var option = i;
-            var button = UiKit.Button(b, "Option " + labels[i], WorkshopArt.Option(i), new Vector2(150f, 820f - (i * 170f)),
-                () => manager.OptionButtonPressed(option), size: new Vector2(140f, 140f), parent: row, anchor: UiKit.BottomLeft);
-            UiKit.Text(b, "Caption", labels[i], new Vector2(0f, -84f), new Vector2(220f, 40f), 34f, button.Object);
+            // Each caption keeps a gap to the next button down; the last one stays clear of the exit button.
+            var button = UiKit.Button(b, "Option " + labels[i], WorkshopArt.Option(i), new Vector2(150f, 830f - (i * 175f)),
+                () => manager.OptionButtonPressed(option), size: new Vector2(130f, 130f), parent: row, anchor: UiKit.BottomLeft);
+            UiKit.Text(b, "Caption", labels[i], new Vector2(0f, -81f), new Vector2(220f, 36f), 32f, button.Object);
             button.Object.SetActive(false);
             manager.btns[i] = button.Object;
             if (i == 0)

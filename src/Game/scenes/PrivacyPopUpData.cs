@@ -48,19 +48,18 @@ public static class PrivacyPopUpData
         var root = UiKit.Node(b, PopUpName, Vector2.Zero, Vector2.Zero, slot);
         root.GetComponent<UIRect>()!.Stretch();
         UiKit.Backdrop(b, "Backdrop", root);
-        var body = UiKit.Panel(b, "Body", new Vector2(0f, 30f), new Vector2(1240f, 720f), root).Object;
-        var header = UiKit.Image(b, "Header", SettingsPanelData.HeaderArt, new Vector2(0f, 330f), new Vector2(700f, 130f), body);
+        var body = UiKit.Panel(b, "Body", new Vector2(0f, 30f), new Vector2(1320f, 740f), root).Object;
+        var header = UiKit.Image(b, "Header", SettingsPanelData.HeaderArt, new Vector2(0f, 340f), new Vector2(700f, 130f), body);
         header.RaycastTarget = false;
         UiKit.Text(b, "Title", "Your privacy", Vector2.Zero, new Vector2(680f, 110f), 68f, header.Object);
         for (var i = 0; i < Lines.Length; i++)
         {
-            UiKit.BodyText(b, "Line" + i, Lines[i], new Vector2(0f, 170f - (i * 78f)), new Vector2(1160f, 70f), i == 0 ? 52f : 44f, body);
+            // Each line keeps clear of the header above, of its neighbours and of the OK button below.
+            UiKit.BodyText(b, "Line" + i, Lines[i], new Vector2(0f, 190f - (i * 72f)), new Vector2(1220f, 64f), i == 0 ? 52f : 44f, body);
         }
 
-        var ok = UiKit.Button(b, OkButtonName, "ui/button_green.png", new Vector2(0f, -225f), ads.PrivacyPolicyPopUpButtonPressed, "OK",
-            new Vector2(360f, 120f), body, clickSound: true);
-        ok.Object.GetComponent<UIImage>()!.Kind = ImageKind.Sliced;
-        UiKit.StartsFocus(ok);
+        UiKit.Button(b, OkButtonName, "ui/button_green.png", new Vector2(0f, -255f), ads.PrivacyPolicyPopUpButtonPressed, "OK",
+            new Vector2(360f, 120f), body, clickSound: true).Object.GetComponent<UIImage>()!.Kind = ImageKind.Sliced;
         return root;
     }
 }

@@ -18,6 +18,9 @@ public static class WorkshopGuideData
     private const string PillArt = "ui/toast.png";
     private const int HandOrder = 22;
 
+    /// <summary>Big enough to read at a glance from the whole board's view.</summary>
+    private const float HandScale = 1.3f;
+
     public static WorkshopGuide Build(SceneBuilder b, GamePlay_Manager manager)
     {
         ArgumentNullException.ThrowIfNull(b);
@@ -59,8 +62,8 @@ public static class WorkshopGuideData
         var clawView = claw.GetComponent<SpriteView>();
         var clawWidth = clawView?.Sprite is { } s ? s.WorldWidth * claw.Transform.LocalScale.X : 0.8f;
         var clawHeight = clawView?.Sprite is { } t ? t.WorldHeight * claw.Transform.LocalScale.Y : 0.8f;
-        var hand = WorldKit.Sprite(b, "PinHint", HandArt, new Vector3((clawWidth / 2f) + 1.05f, clawHeight * 0.45f, 0f), manager.pin,
-            HandOrder, SortingLayers.DragLayer, 0.8f);
+        var hand = WorldKit.Sprite(b, "PinHint", HandArt, new Vector3((clawWidth / 2f) + 0.1f + (1.26f * HandScale), clawHeight * 0.45f, 0f),
+            manager.pin, HandOrder, SortingLayers.DragLayer, HandScale);
         var tapping = hand.Object.AddComponent<ObjectAnimation>();
         tapping.Name = "HandTapping";
         tapping.Kind = AnimationKind.Sway;

@@ -52,8 +52,19 @@ public static class Draw
         canvas.DrawPath(path, paint);
     }
 
+    /// <summary>
+    /// A blurred copy of the path under it. Where the bitmap leaves too little room, offset and blur are
+    /// scaled down together so the shadow fades out inside the picture instead of ending in a hard edge
+    /// at its border (a sliced panel would stretch that edge into a visible rectangle).
+    /// </summary>
     public static void Shadow(SKCanvas canvas, SKPath path, float dx, float dy, float blur, SKColor color)
     {
+        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(path);
+        var fit = RoomFor(canvas, path, dx, dy, blur);
+        dx *= fit;
+        dy *= fit;
+        blur *= fit;
         using var paint = Solid(color);
         paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Math.Max(0.5f, blur));
         canvas.Save();
@@ -61,6 +72,22 @@ public static class Draw
         canvas.DrawPath(path, paint);
         canvas.Restore();
     }
+
+    /// <summary>The share (0..1) of the shadow's offset and blur that stays inside the bitmap; a blur reaches about three times its size.</summary>
+    private static float RoomFor(SKCanvas canvas, SKPath path, float dx, float dy, float blur)
+    {
+        var bounds = canvas.TotalMatrix.MapRect(path.Bounds);
+        var device = canvas.DeviceClipBounds;
+        var reach = 3f * Math.Max(0.5f, blur);
+        var fit = 1f;
+        fit = Math.Min(fit, Share(bounds.Left - device.Left, reach - dx));
+        fit = Math.Min(fit, Share(device.Right - bounds.Right, reach + dx));
+        fit = Math.Min(fit, Share(bounds.Top - device.Top, reach - dy));
+        fit = Math.Min(fit, Share(device.Bottom - bounds.Bottom, reach + dy));
+        return Math.Max(fit, 0.05f);
+    }
+
+    private static float Share(float room, float needed) => needed <= 0f ? 1f : Math.Clamp(room / needed, 0f, 1f);
 
     public static SKPath RoundRect(SKRect r, float radius)
     {
