@@ -19,6 +19,9 @@ public sealed class TapCollider : Component, IFocusable
     /// <summary>Offset of the centre from the object's position.</summary>
     public Vector2 Offset { get; set; }
 
+    /// <summary>Off for a collider that only answers a tap (a board key's wiggle) and is no control of its own.</summary>
+    public bool TakesFocus { get; set; } = true;
+
     /// <summary>The shape's centre in the world.</summary>
     public Vector3 WorldCenter
     {
@@ -48,7 +51,7 @@ public sealed class TapCollider : Component, IFocusable
     }
 
     /// <summary>Switched on, shown, and with a behaviour on its object to be told of a tap.</summary>
-    public bool CanTakeFocus => IsActiveAndEnabled && !Object.IsDestroyed && Object.GetComponent<Behaviour>() is not null;
+    public bool CanTakeFocus => TakesFocus && IsActiveAndEnabled && !Object.IsDestroyed && Object.GetComponent<Behaviour>() is not null;
 
     public bool TryGetFocusBounds(out Rect screen)
     {

@@ -58,8 +58,10 @@ public static class PrivacyPopUpData
             UiKit.BodyText(b, "Line" + i, Lines[i], new Vector2(0f, 190f - (i * 72f)), new Vector2(1220f, 64f), i == 0 ? 52f : 44f, body);
         }
 
-        UiKit.Button(b, OkButtonName, "ui/button_green.png", new Vector2(0f, -255f), ads.PrivacyPolicyPopUpButtonPressed, "OK",
-            new Vector2(360f, 120f), body, clickSound: true).Object.GetComponent<UIImage>()!.Kind = ImageKind.Sliced;
+        var ok = UiKit.Button(b, OkButtonName, "ui/button_green.png", new Vector2(0f, -255f), ads.PrivacyPolicyPopUpButtonPressed, "OK",
+            new Vector2(360f, 120f), body, clickSound: true);
+        ok.Object.GetComponent<UIImage>()!.Kind = ImageKind.Sliced;
+        UiKit.StartsFocus(ok);
         return root;
     }
 }

@@ -43,6 +43,8 @@ public static class WorkshopGuideData
         {
             var key = manager.all_btns[i];
             var tap = key.AddComponent<TapCollider>();
+            // The pin is the way to a key; the keyboard's focus never stops on the board.
+            tap.TakesFocus = false;
             if (key.GetComponent<SpriteView>()?.Sprite is { } sprite)
             {
                 tap.Size = new Vector2(sprite.WorldWidth, sprite.WorldHeight);

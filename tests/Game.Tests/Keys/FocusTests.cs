@@ -65,22 +65,22 @@ public sealed class FocusTests
     {
         using var flow = new Flow();
         flow.ToSelection();
-        Assert.Equal("Design0", Focused(flow.Engine));
-        Assert.Equal(["ExitButton", "SettingsButton", "ButtonLeft", "Design0"], Order(flow.Engine));
+        Assert.Equal("Design1", Focused(flow.Engine));
+        Assert.Equal(["ExitButton", "SettingsButton", "Design1", "ButtonRight"], Order(flow.Engine));
 
         // The screen was reached with the pointer: the first key only shows where the focus is.
-        flow.PressKey(GameKey.Left);
-        Assert.Equal("Design0", Focused(flow.Engine));
+        flow.PressKey(GameKey.Right);
+        Assert.Equal("Design1", Focused(flow.Engine));
         Assert.True(flow.Engine.Focus.TryGetHighlightBounds(out _));
-        flow.PressKey(GameKey.Left);
-        Assert.Equal("ButtonLeft", Focused(flow.Engine));
+        flow.PressKey(GameKey.Right);
+        Assert.Equal("ButtonRight", Focused(flow.Engine));
         flow.PressKey(GameKey.Space);
         flow.Step();
-        Assert.Equal("Design1", Focused(flow.Engine));
+        Assert.Equal("Design0", Focused(flow.Engine));
 
         flow.PressKey(GameKey.Enter);
         flow.StepInto(GameScenes.GamePlay);
-        Assert.Equal(1, GameManager.selectedTheme);
+        Assert.Equal(0, GameManager.selectedTheme);
         Assert.Equal("pin", Focused(flow.Engine));
     }
 
