@@ -37,6 +37,8 @@ public sealed class WorkshopGuide : Behaviour
 
     public const double WiggleSeconds = 0.35;
 
+    public const string WiggleName = "NotNextWiggle";
+
     private const float WiggleDegrees = 7f;
     private const float WiggleSpeed = 7f;
 
@@ -46,7 +48,8 @@ public sealed class WorkshopGuide : Behaviour
     private bool _wasWaiting;
     private double _pulseUntil;
     private bool _optionPressed;
-    private SceneObject? _wiggling;
+    private ObjectAnimation?[] _wiggles = [];
+    private ObjectAnimation? _wiggling;
     private double _wiggleEnds;
 
     /// <summary>Keys finished so far: all of them once the pin is put away after the last.</summary>
@@ -74,7 +77,7 @@ public sealed class WorkshopGuide : Behaviour
             return;
         }
 
-        Wiggle(manager.all_btns[number]);
+        Wiggle(number);
         if (notNextSound is not null)
         {
             SoundManager.instance.PlayEffect(notNextSound);
@@ -168,16 +171,28 @@ public sealed class WorkshopGuide : Behaviour
         }
     }
 
-    private void Wiggle(SceneObject key)
+    /// <summary>A key's wiggle is an animation of its own, made at its first wiggle, beside any other the key has.</summary>
+    private void Wiggle(int number)
     {
         StopWiggle();
-        var sway = key.GetComponent<ObjectAnimation>() ?? key.AddComponent<ObjectAnimation>();
-        sway.Name = "NotNextWiggle";
-        sway.Kind = AnimationKind.Sway;
-        sway.Amplitude = WiggleDegrees;
-        sway.Speed = WiggleSpeed;
+        if (_wiggles.Length != manager.all_btns.Length)
+        {
+            _wiggles = new ObjectAnimation?[manager.all_btns.Length];
+        }
+
+        var sway = _wiggles[number];
+        if (sway is null)
+        {
+            sway = manager.all_btns[number].AddComponent<ObjectAnimation>();
+            sway.Name = WiggleName;
+            sway.Kind = AnimationKind.Sway;
+            sway.Amplitude = WiggleDegrees;
+            sway.Speed = WiggleSpeed;
+            _wiggles[number] = sway;
+        }
+
         sway.Playing = true;
-        _wiggling = key;
+        _wiggling = sway;
         _wiggleEnds = Engine.Time.RealTime + WiggleSeconds;
     }
 
@@ -191,11 +206,14 @@ public sealed class WorkshopGuide : Behaviour
 
     private void StopWiggle()
     {
-        if (_wiggling?.GetComponent<ObjectAnimation>() is { } sway)
+        if (_wiggling is not null)
         {
-            sway.Playing = false;
+            _wiggling.Playing = false;
         }
 
         _wiggling = null;
     }
+
+    /// <summary>The key's wiggle while it has one, for a look at how it answered.</summary>
+    public ObjectAnimation? WiggleOf(int number) => number >= 0 && number < _wiggles.Length ? _wiggles[number] : null;
 }

@@ -63,8 +63,9 @@ public sealed class GuideTests
         Assert.False(guide.pinPulse.Playing);
 
         TapKey(w, 5);
-        var wiggle = key.GetComponent<ObjectAnimation>();
+        var wiggle = guide.WiggleOf(5);
         Assert.NotNull(wiggle);
+        Assert.Equal(AnimationKind.Hop, key.GetComponent<ObjectAnimation>()!.Kind);
         Assert.True(wiggle.Playing);
         Assert.Single(w.Host.Audio.Voices, v => v.Clip == guide.notNextSound);
         w.Host.Step(5);
@@ -75,14 +76,14 @@ public sealed class GuideTests
 
         TapKey(w, 0);
         w.Host.Step();
-        Assert.Null(w.Key(0).GetComponent<ObjectAnimation>());
+        Assert.Null(guide.WiggleOf(0));
         Assert.True(guide.pinPulse.Playing);
         Assert.True(w.Pin.GetComponent<TapCollider>()!.Enabled, "a tap on the next key points at the pin and pulls nothing");
 
         w.PullNext();
         var voices = w.Host.Audio.Voices.Count;
         guide.KeyTapped(7);
-        Assert.Null(w.Key(7).GetComponent<ObjectAnimation>());
+        Assert.Null(guide.WiggleOf(7));
         Assert.Equal(voices, w.Host.Audio.Voices.Count);
     }
 
