@@ -10,7 +10,8 @@ namespace KeyboardWorkshop.Engine;
 /// only its own controls take the focus, as only they take the mouse.
 /// When the focused control stops being usable (a pop-up covers it, it hides) it is remembered, and
 /// focus goes back to the last remembered one that is usable again, else to the reachable
-/// <see cref="FocusStart"/>, else nowhere until one shows. The highlight shows once the player uses
+/// <see cref="FocusStart"/>, else to the first control of the pop-up that covered it, else nowhere
+/// until one shows. The highlight shows once the player uses
 /// a key and hides when the pointer is pressed; the first move after that only shows it again.
 /// </summary>
 public sealed class FocusNavigator
@@ -190,13 +191,47 @@ public sealed class FocusNavigator
 
     private void KeepUsable()
     {
+        SceneObject? cover = null;
         if (Current is { } current && !Usable(current, out _))
         {
+            cover = CoverOf(current);
             Remember(current);
             Current = null;
         }
 
-        Current ??= FromReturnList() ?? FromStarts();
+        Current ??= FromReturnList() ?? FromStarts() ?? FirstUnder(cover?.Parent);
+    }
+
+    /// <summary>What now lies in front of a control that could still take the focus (a pop-up's backdrop), or null.</summary>
+    private SceneObject? CoverOf(IFocusable control)
+    {
+        if (control.Object.IsDestroyed || !control.CanTakeFocus || !control.TryGetFocusBounds(out var bounds))
+        {
+            return null;
+        }
+
+        var point = ScreenBounds.Centre(ScreenBounds.Clipped(control.Object, bounds));
+        var hit = _hits.HitTest(point);
+        var target = hit.UIElement?.Object ?? hit.Collider?.Object;
+        return target is null || IsAtOrUnder(target, control.Object) ? null : target;
+    }
+
+    /// <summary>A pop-up that marks no control to start on: its first control in reading order.</summary>
+    private IFocusable? FirstUnder(SceneObject? root)
+    {
+        if (root is null || root.GetComponent<Canvas>() is not null)
+        {
+            return null;
+        }
+
+        Gather(root);
+        if (_candidates.Count == 0)
+        {
+            return null;
+        }
+
+        SortReading();
+        return _candidates[0].Control;
     }
 
     private void Arrow(Input input, GameKey key, Vector2 direction)
