@@ -106,6 +106,9 @@ internal static class GameLauncher
         return runtime;
     }
 
+    /// <summary>Set to 1, the window polls the mouse and keys instead of watching SDL's events.</summary>
+    public const string PolledInputVariable = "KEYBOARD_WORKSHOP_POLLED_INPUT";
+
     private static DesktopWindowOptions WindowOptions(ProgramOptions options, string data, string assets, WindowPlacement placement) => new()
     {
         IconPath = File.Exists(Path.Combine(assets, "icon.png")) ? Path.Combine(assets, "icon.png") : null,
@@ -118,6 +121,7 @@ internal static class GameLauncher
         Frames = options.Frames,
         ScreenshotPath = options.ScreenshotPath,
         ScreenshotFolder = Path.Combine(data, DataFolder.ScreenshotsName),
+        PolledInput = Environment.GetEnvironmentVariable(PolledInputVariable) == "1",
     };
 
     /// <summary>The assets folder; a missing one still gives a path, and each asset then reports itself.</summary>

@@ -37,35 +37,41 @@ public sealed class ProgramWindowTests
         Assert.True(image.Shows(10, 80, DemoEngine.Background), image.Describe(10, 80));
     }
 
-    [WindowFact]
-    public void APlainClickPressesTheButtonKeysReachGameAndWindowAndEscQuits()
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)] // the fallback when SDL's events cannot be read: the same play, held long enough to be polled
+    public void APlainClickPressesTheButtonKeysReachGameAndWindowAndEscQuits(bool polled)
     {
         using var data = new TempFolder();
-        using var game = ChildProcess.StartGame(["--demo", "--data-dir", data.Path], new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "null" });
+        using var game = ChildProcess.StartGame(["--demo", "--data-dir", data.Path], new Dictionary<string, string?>
+        {
+            ["ALSOFT_DRIVERS"] = "null",
+            ["KEYBOARD_WORKSHOP_POLLED_INPUT"] = polled ? "1" : null,
+        });
         var window = WaitFor(() => game.Output.Contains("Game area", StringComparison.Ordinal)
             && XDoTool.FindWindow("Keyboard Workshop", 1280, 720) is { } at ? new ScreenPoint(at.X, at.Y) : null, "the game window", game);
 
         // The button's middle: design (960, 770) at scale 2/3.
         XDoTool.Run("mousemove", (window.X + 640).ToString(System.Globalization.CultureInfo.InvariantCulture),
             (window.Y + 513).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        XDoTool.Run("click", "1");
+        Press(polled, "1", mouse: true);
         string clicks = Path.Combine(data.Path, DemoEngine.ClicksFileName);
         WaitFor(() => File.Exists(clicks) ? File.ReadAllText(clicks) : null, "the click to count", game);
         Assert.Equal("1", File.ReadAllText(clicks));
 
         // Alt+Enter goes fullscreen and never reaches the game as Enter; a plain Enter does.
-        XDoTool.Run("key", "alt+Return");
+        Press(polled, "alt+Return");
         WaitFor(() => game.Output.Contains("Game area 1920x1080", StringComparison.Ordinal) ? "" : null, "fullscreen", game);
-        XDoTool.Run("key", "Return");
+        Press(polled, "Return");
         WaitFor(() => game.Output.Contains("Demo key Enter", StringComparison.Ordinal) ? "" : null, "Enter to reach the game", game);
 
-        XDoTool.Run("key", "F12");
+        Press(polled, "F12");
         string screenshots = Path.Combine(data.Path, "screenshots");
         string shot = WaitFor(() => Directory.Exists(screenshots) ? Directory.GetFiles(screenshots, "*.png").FirstOrDefault() : null, "the F12 screenshot", game);
         Assert.Equal((1920, 1080), (new Picture(shot).Width, new Picture(shot).Height));
 
         // P asks for a picture of the world alone: the teal panel with its badge, no texts, 1600x1280.
-        XDoTool.Run("key", "p");
+        Press(polled, "p");
         string picture = Path.Combine(data.Path, "pictures", "demo-1.png");
         WaitFor(() => File.Exists(picture) ? picture : null, "the picture", game);
         var image = new Picture(picture);
@@ -73,11 +79,24 @@ public sealed class ProgramWindowTests
         Assert.True(image.Shows(50, 50, DemoEngine.Panel), image.Describe(50, 50));
         Assert.True(image.Shows(800, 640, Engine.Color.FromBytes(40, 200, 90)), image.Describe(800, 640));
 
-        XDoTool.Run("key", "Escape");
+        Press(polled, "Escape");
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
         Assert.Contains("Demo ends after 1 click(s).", game.Output, StringComparison.Ordinal);
         Assert.Equal(1, CountLines(game.Output, "Demo key Enter"));
         Assert.Equal(1, CountLines(game.Output, "Demo key Back"));
+        Assert.Equal(polled ? 1 : 0, CountLines(game.Output, "Input is polled"));
+    }
+
+    /// <summary>A click or key as xdotool sends it; polled, held for a few frames so a frame sees it down.</summary>
+    private static void Press(bool polled, string what, bool mouse = false)
+    {
+        if (!polled)
+        {
+            XDoTool.Run(mouse ? "click" : "key", what);
+            return;
+        }
+
+        XDoTool.Run(mouse ? "mousedown" : "keydown", what, "sleep", "0.2", mouse ? "mouseup" : "keyup", what);
     }
 
     [WindowFact]

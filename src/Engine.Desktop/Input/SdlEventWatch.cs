@@ -31,6 +31,8 @@ internal sealed unsafe class SdlEventWatch : IDisposable
     private GCHandle _self;
     private int _lastX;
     private int _lastY;
+    private int _failures;
+    private string? _firstFailure;
 
     public SdlEventWatch(RawInputQueue queue)
     {
@@ -38,6 +40,18 @@ internal sealed unsafe class SdlEventWatch : IDisposable
         _self = GCHandle.Alloc(this);
         SdlNative.AddEventWatch(&OnEvent, GCHandle.ToIntPtr(_self));
     }
+
+    /// <summary>Events the watch failed to read so far; once one fails it reads no more.</summary>
+    public int Failures => Volatile.Read(ref _failures);
+
+    /// <summary>What went wrong with the first event that failed, if one did.</summary>
+    public string? FirstFailure => Volatile.Read(ref _firstFailure);
+
+    /// <summary>
+    /// Whether the offsets above fit this SDL: every SDL 2 from 2.0.4 (where the wheel's direction came)
+    /// keeps the event layout; another major version may not.
+    /// </summary>
+    public static bool FitsLayoutOf(int major, int minor, int patch) => major == 2 && (minor > 0 || patch >= 4);
 
     public void Dispose()
     {
@@ -51,16 +65,23 @@ internal sealed unsafe class SdlEventWatch : IDisposable
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnEvent(nint userData, byte* e)
     {
+        SdlEventWatch? watch = null;
         try
         {
-            if (GCHandle.FromIntPtr(userData).Target is SdlEventWatch watch)
+            watch = GCHandle.FromIntPtr(userData).Target as SdlEventWatch;
+            if (watch is not null && Volatile.Read(ref watch._failures) == 0)
             {
                 watch.Take(e);
             }
         }
-#pragma warning disable CA1031 // an exception must never unwind into SDL
-        catch (Exception)
+#pragma warning disable CA1031 // an exception must never unwind into SDL; the main thread reports it
+        catch (Exception failure)
         {
+            if (watch is not null)
+            {
+                Interlocked.CompareExchange(ref watch._firstFailure, failure.GetType().Name + ": " + failure.Message, null);
+                Interlocked.Increment(ref watch._failures);
+            }
         }
 #pragma warning restore CA1031
 

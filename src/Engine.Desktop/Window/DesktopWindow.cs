@@ -28,7 +28,7 @@ public sealed class DesktopWindow : Game
     private readonly DesktopPictureService? _pictures;
     private readonly DrawList _pictureList = new();
     private readonly LoadBudget _loadBudget;
-    private SdlEventWatch? _watch;
+    private InputFeed? _feed;
     private TextureCache? _textures;
     private DrawListRenderer? _renderer;
     private RenderTarget2D? _capture;
@@ -154,7 +154,7 @@ public sealed class DesktopWindow : Game
 
     protected override void Initialize()
     {
-        _watch = new SdlEventWatch(_input);
+        _feed = new InputFeed(_input, _log, _options.PolledInput);
         Window.ClientSizeChanged += OnClientSizeChanged;
         _vibration.GamepadsReady = true;
         base.Initialize();
@@ -251,7 +251,7 @@ public sealed class DesktopWindow : Game
         if (disposing)
         {
             ShutDownEngine();
-            _watch?.Dispose();
+            _feed?.Dispose();
             _renderer?.Dispose();
             _textures?.Dispose();
             _capture?.Dispose();
@@ -305,6 +305,7 @@ public sealed class DesktopWindow : Game
 
     private void PumpInput()
     {
+        _feed?.Poll();
         int n = _input.DrainInto(_drained);
         for (int i = 0; i < n; i++)
         {

@@ -39,6 +39,9 @@ public sealed record DesktopWindowOptions
     /// <summary>The frame rate the loop never exceeds (vsync or not).</summary>
     public double FrameCap { get; init; } = 60;
 
+    /// <summary>Mouse and keys from MonoGame's polled state only, never from SDL's events (for checking that fallback).</summary>
+    public bool PolledInput { get; init; }
+
     /// <summary>A PNG for the window's icon, if any.</summary>
     public string? IconPath { get; init; }
 
