@@ -87,7 +87,10 @@ public sealed class ProgramWindowTests
         Assert.Equal(polled ? 1 : 0, CountLines(game.Output, "Input is polled"));
     }
 
-    /// <summary>A click or key as xdotool sends it; polled, held for a few frames so a frame sees it down.</summary>
+    /// <summary>
+    /// A click or key as xdotool sends it. Polled, it is held for a few frames so a frame sees it down, and
+    /// sent after a pause: MonoGame forgets held keys while the window settles after a mode switch.
+    /// </summary>
     private static void Press(bool polled, string what, bool mouse = false)
     {
         if (!polled)
@@ -96,7 +99,7 @@ public sealed class ProgramWindowTests
             return;
         }
 
-        XDoTool.Run(mouse ? "mousedown" : "keydown", what, "sleep", "0.2", mouse ? "mouseup" : "keyup", what);
+        XDoTool.Run("sleep", "1", mouse ? "mousedown" : "keydown", what, "sleep", "0.5", mouse ? "mouseup" : "keyup", what);
     }
 
     [WindowFact]
