@@ -17,7 +17,7 @@ public sealed class DesktopWindow : Game
     private readonly ITextureLoader _textureLoader;
     private readonly DesktopVibration _vibration;
     private readonly ILog _log;
-    private readonly GraphicsDeviceManager _graphics;
+    private readonly WindowMode _mode;
     private readonly FramePacer _pacer;
     private readonly RawInputQueue _input = new();
     private readonly RawInput[] _drained = new RawInput[512];
@@ -31,10 +31,8 @@ public sealed class DesktopWindow : Game
     private InputFeed? _feed;
     private TextureCache? _textures;
     private DrawListRenderer? _renderer;
-    private RenderTarget2D? _capture;
+    private FrameCapture? _capture;
     private GameArea _area;
-    private Point _windowedSize;
-    private WindowPosition? _windowedPosition;
     private WindowPlacement? _leftAs;
     private int _framesDrawn;
     private int _framesRun;
@@ -42,7 +40,6 @@ public sealed class DesktopWindow : Game
     private double _lastFrameMs;
     private bool _loadsHeldBack;
     private bool _screenshotRequested;
-    private bool _resizing;
     private bool _shutDown;
     private bool _quitAfterDraw;
     private bool _firstFramePresented;
@@ -60,31 +57,7 @@ public sealed class DesktopWindow : Game
         _vibration = vibration;
         _log = log;
         _pacer = new FramePacer(options.FixedStep, options.FrameCap);
-        _windowedSize = new Point(Math.Max(options.Width, DesktopWindowOptions.MinWidth), Math.Max(options.Height, DesktopWindowOptions.MinHeight));
-        _graphics = new GraphicsDeviceManager(this)
-        {
-            PreferredBackBufferWidth = _windowedSize.X,
-            PreferredBackBufferHeight = _windowedSize.Y,
-            SynchronizeWithVerticalRetrace = !options.FixedStep,
-            HardwareModeSwitch = false,
-        };
-        // Before fullscreen: setting the minimum on a fullscreen window drops it back to a window.
-        SdlNative.SetWindowMinimumSize(Window.Handle, DesktopWindowOptions.MinWidth, DesktopWindowOptions.MinHeight);
-        _windowedPosition = WindowPlacer.Usable(options.Position, _windowedSize, log);
-        if (options.IconPath is not null)
-        {
-            WindowIcon.Set(Window.Handle, options.IconPath, log);
-        }
-
-        if (options.Fullscreen)
-        {
-            // Fullscreen from the device's creation: switched later, the window's start-up sizes undo it.
-            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            _graphics.PreferredBackBufferWidth = mode.Width;
-            _graphics.PreferredBackBufferHeight = mode.Height;
-            _graphics.IsFullScreen = true;
-        }
-
+        _mode = new WindowMode(this, options, log);
         IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
@@ -96,7 +69,7 @@ public sealed class DesktopWindow : Game
     public int ExitCode { get; private set; }
 
     /// <summary>The window as the player leaves it (as of now until it closes): windowed size and place, and fullscreen.</summary>
-    public WindowPlacement Placement => _leftAs ?? CurrentPlacement();
+    public WindowPlacement Placement => _leftAs ?? _mode.CurrentPlacement();
 
     /// <summary>The game area in window pixels as of the last frame.</summary>
     public GameArea Area => _area;
@@ -149,20 +122,16 @@ public sealed class DesktopWindow : Game
         ArgumentNullException.ThrowIfNull(list);
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
-        return TryWrite(RenderOffscreen(list, width, height), path, "Picture");
+        return _capture!.TryWrite(_capture.RenderOffscreen(list, width, height), path, "Picture");
     }
 
     protected override void Initialize()
     {
         _feed = new InputFeed(_input, _log, _options.PolledInput);
-        Window.ClientSizeChanged += OnClientSizeChanged;
+        _mode.Attach();
         _vibration.GamepadsReady = true;
         base.Initialize();
-        // After the graphics device: making it centres the window.
-        if (!_graphics.IsFullScreen)
-        {
-            WindowPlacer.MoveTo(Window, _windowedPosition);
-        }
+        _mode.PlaceAfterDeviceCreated();
     }
 
     protected override void LoadContent()
@@ -171,6 +140,7 @@ public sealed class DesktopWindow : Game
         _fonts.Attach(GraphicsDevice);
         _fonts.UseLoadBudget(_loadBudget);
         _renderer = new DrawListRenderer(GraphicsDevice, _textures, new TextRenderer(_fonts));
+        _capture = new FrameCapture(GraphicsDevice, _renderer, _options.Background, _log);
         _textures.Preload(_preload);
         _preload.Clear();
         UpdateGameArea();
@@ -241,7 +211,7 @@ public sealed class DesktopWindow : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        _leftAs ??= CurrentPlacement();
+        _leftAs ??= _mode.CurrentPlacement();
         ShutDownEngine();
         base.OnExiting(sender, args);
     }
@@ -334,76 +304,12 @@ public sealed class DesktopWindow : Game
                 _engine.PushKey(key);
                 break;
             case HostKeyAction.ToggleFullscreen:
-                ToggleFullscreen();
+                _mode.ToggleFullscreen();
                 break;
             case HostKeyAction.Screenshot:
                 _screenshotRequested = true;
                 break;
         }
-    }
-
-    /// <summary>Borderless fullscreen at the desktop's resolution, and back to the last windowed size.</summary>
-    private void ToggleFullscreen()
-    {
-        _resizing = true;
-        if (!_graphics.IsFullScreen)
-        {
-            var bounds = Window.ClientBounds;
-            if (bounds.Width > 0 && bounds.Height > 0)
-            {
-                _windowedSize = new Point(bounds.Width, bounds.Height);
-                _windowedPosition = WindowPlacer.Where(Window) ?? _windowedPosition;
-            }
-
-            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            _graphics.PreferredBackBufferWidth = mode.Width;
-            _graphics.PreferredBackBufferHeight = mode.Height;
-            _graphics.IsFullScreen = true;
-        }
-        else
-        {
-            _graphics.PreferredBackBufferWidth = _windowedSize.X;
-            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
-            _graphics.IsFullScreen = false;
-        }
-
-        _graphics.ApplyChanges();
-        if (!_graphics.IsFullScreen)
-        {
-            // Back where it was, rather than where the desktop would centre it.
-            WindowPlacer.MoveTo(Window, _windowedPosition);
-        }
-
-        _resizing = false;
-    }
-
-    private WindowPlacement CurrentPlacement()
-    {
-        if (_graphics.IsFullScreen)
-        {
-            return new WindowPlacement(_windowedSize.X, _windowedSize.Y, true, _windowedPosition);
-        }
-
-        var bounds = Window.ClientBounds;
-        var size = bounds.Width > 0 && bounds.Height > 0 ? new Point(bounds.Width, bounds.Height) : _windowedSize;
-        return new WindowPlacement(size.X, size.Y, false, WindowPlacer.Where(Window) ?? _windowedPosition);
-    }
-
-    private void OnClientSizeChanged(object? sender, EventArgs e)
-    {
-        var bounds = Window.ClientBounds;
-        if (_resizing || bounds.Width <= 0 || bounds.Height <= 0)
-        {
-            return;
-        }
-
-        // The window's minimum size holds under a window manager; without one a resize can undercut it
-        // for a moment, and the game should not see that size.
-        _resizing = true;
-        _graphics.PreferredBackBufferWidth = Math.Max(bounds.Width, DesktopWindowOptions.MinWidth);
-        _graphics.PreferredBackBufferHeight = Math.Max(bounds.Height, DesktopWindowOptions.MinHeight);
-        _graphics.ApplyChanges();
-        _resizing = false;
     }
 
     /// <summary>Fits the game area to the back buffer; a minimised window keeps the last size.</summary>
@@ -447,8 +353,8 @@ public sealed class DesktopWindow : Game
     /// <summary>Draws the frame into a render target, writes it, then shows it in the window.</summary>
     private void DrawAndCapture(string path)
     {
-        var frame = RenderOffscreen(_drawList, _area.Width, _area.Height);
-        if (!TryWrite(frame, path, "Screenshot"))
+        var frame = _capture!.RenderOffscreen(_drawList, _area.Width, _area.Height);
+        if (!_capture.TryWrite(frame, path, "Screenshot"))
         {
             ExitCode = 1;
         }
@@ -458,35 +364,5 @@ public sealed class DesktopWindow : Game
         device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         device.Clear(XnaColor.Black);
         _renderer!.Blit(frame, new XnaRectangle(_area.X, _area.Y, _area.Width, _area.Height));
-    }
-
-    private RenderTarget2D RenderOffscreen(DrawList list, int width, int height)
-    {
-        var device = GraphicsDevice;
-        if (_capture is null || _capture.Width != width || _capture.Height != height)
-        {
-            _capture?.Dispose();
-            _capture = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None);
-        }
-
-        device.SetRenderTarget(_capture);
-        _renderer!.Draw(list, new XnaRectangle(0, 0, width, height), _options.Background);
-        device.SetRenderTarget(null);
-        return _capture;
-    }
-
-    private bool TryWrite(RenderTarget2D frame, string path, string what)
-    {
-        try
-        {
-            ScreenshotWriter.Write(frame, path);
-            _log.Info(what + " written to " + path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            _log.Error(what + " " + path + " could not be written: " + e.Message);
-            return false;
-        }
     }
 }
