@@ -34,7 +34,8 @@ internal static class GameLauncher
     private static int RunWithLog(ProgramOptions options, string data, ILog log)
     {
         // The window's file first: when it cannot be moved, nothing at all was reset.
-        if (options.Reset && !(WindowPlacementFile.MoveAsideForReset(data, log) && FilePreferenceStore.MoveAsideForReset(data, log)))
+        if (options.Reset && !(WindowPlacementFile.MoveAsideForReset(data, log) && FilePreferenceStore.MoveAsideForReset(data, log)
+            && KeptBoards.MoveAsideForReset(data, log)))
         {
             return 1;
         }

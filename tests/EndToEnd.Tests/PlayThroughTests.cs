@@ -275,10 +275,11 @@ public sealed class PlayThroughTests
         // Home: the pin waits above the finished key, ready for the next one.
         game.WaitFor(() => a.Find("pin") is { Interactable: true } ? "" : null, "the pin to come back", TimeSpan.FromSeconds(60));
         game.WaitSettled("pin");
-        // A finished key pays nothing: the wallet keeps what the purchase left.
+        // A finished key pays ten coins, stored with the tick and shown once its label has risen.
         a.Frames(30);
         int coins = Coins(a);
-        Assert.Equal(beforeTick, coins);
+        Assert.Equal(beforeTick + 10, coins);
+        Assert.Equal(coins, a.PrefInt("CurrentCoinAmount"));
         key = a.Get("Key k00");
         string finished = game.Screenshot();
         ReadmePictures.Keep("11-finished-key", finished);

@@ -13,7 +13,8 @@ public sealed partial class CoinCollectionSystem
     public const float HolderPop = 0.7f;
     public const float HolderSettle = 0.6f;
 
-    /// <summary>A subtraction goes straight to the label; an addition flies its coins first.</summary>
+    /// <summary>A subtraction goes straight to the label; an addition flies its coins first. An addition
+    /// already earned (<see cref="EarnCoins"/>) is only shown: it is stored once.</summary>
     public void ShowOnDisplay(int amount, bool isAdded)
     {
         isAdding = isAdded;
@@ -24,8 +25,12 @@ public sealed partial class CoinCollectionSystem
         }
 
         // Coins earned are kept from the moment they are given, not when they land.
-        pendingChange += amount;
-        StoreDecidedAmount();
+        if (!TakeUnshown(amount))
+        {
+            pendingChange += amount;
+            StoreDecidedAmount();
+        }
+
         var holder = rewardedCoinParent.Transform;
         holder.ScaleTo(HolderPop, g).OnComplete(() =>
             holder.ScaleTo(HolderSettle, g).OnComplete(() => FlyCoin(0, amount)));
@@ -60,7 +65,6 @@ public sealed partial class CoinCollectionSystem
             coin.LocalScale = Vector3.One;
         }
 
-        pendingChange -= amount;
-        JustAddOrSubractCoin(amount, isAdding, false);
+        RunLabel(amount, true, () => AfterEarnedRise(amount));
     }
 }

@@ -9,6 +9,8 @@ namespace KeyboardWorkshop.Game;
 /// once per installation, the counter, and the "+ n" / "- n" label that shows every change. A change is
 /// stored in the frame it is decided, so a payment reaches the file in the same write as what it paid
 /// for, whatever ends the process; the label only shows it, and the counter takes it when the rise ends.
+/// Coins earned (<see cref="EarnCoins"/>) are stored the same way and shown later by their own label or
+/// flight. No label takes or gives back the touch lock: whoever took it releases it.
 /// The coin flight of an addition is in CoinCollectionSystem.Flight.cs.
 /// </summary>
 public sealed partial class CoinCollectionSystem : Behaviour
@@ -38,6 +40,9 @@ public sealed partial class CoinCollectionSystem : Behaviour
     // Changes whose label has not risen yet, and flights not yet landed: stored already, not yet shown.
     private int pendingChange;
 
+    // Coins earned and stored (part of pendingChange) whose label or flight has not been started yet.
+    private int unshownEarnings;
+
     private Action _afterFadeOut = null!;
     private Action _afterNewFadeOut = null!;
 
@@ -61,6 +66,30 @@ public sealed partial class CoinCollectionSystem : Behaviour
     /// stored and shown, and the label fades out.</summary>
     public void JustAddOrSubractCoin(int amount, bool choice, bool singleCoin)
     {
+        var signed = choice ? amount : -amount;
+        pendingChange += signed;
+        StoreDecidedAmount();
+        RunLabel(amount, choice, () => AfterRise(amount, choice, singleCoin, signed));
+    }
+
+    /// <summary>Adds coins the player has earned and stores them in this frame; the counter takes them when a
+    /// label for them (<see cref="ShowEarnedCoins"/> or the flight of <see cref="ShowOnDisplay"/>) has risen.</summary>
+    public void EarnCoins(int amount)
+    {
+        pendingChange += amount;
+        unshownEarnings += amount;
+        StoreDecidedAmount();
+    }
+
+    /// <summary>The "+ n" label for coins already earned, without the flight.</summary>
+    public void ShowEarnedCoins(int amount)
+    {
+        TakeUnshown(amount);
+        RunLabel(amount, true, () => AfterEarnedRise(amount));
+    }
+
+    private void RunLabel(int amount, bool choice, Action afterRise)
+    {
         SoundManager.instance.effectSource.PlayOneShot(coinRewardedSound);
         var label = Label;
         var t = amountAddOrSubractText.Transform;
@@ -69,12 +98,8 @@ public sealed partial class CoinCollectionSystem : Behaviour
         var colour = choice ? AddedColor : SubtractedColor;
         label.Color = new Color(colour.R, colour.G, colour.B, 0f);
         label.FadeTo(1f, g);
-
-        var signed = choice ? amount : -amount;
-        pendingChange += signed;
-        StoreDecidedAmount();
         var from = t.LocalPosition;
-        t.LocalMoveTo(new Vector3(from.X, from.Y + LabelRise, 0f), g).OnComplete(() => AfterRise(amount, choice, singleCoin, signed));
+        t.LocalMoveTo(new Vector3(from.X, from.Y + LabelRise, 0f), g).OnComplete(afterRise);
     }
 
     public void FadeOutText() => Label.FadeTo(0f, g).OnComplete(_afterFadeOut);
@@ -84,7 +109,7 @@ public sealed partial class CoinCollectionSystem : Behaviour
     protected override void OnCreated()
     {
         instance = this;
-        _afterFadeOut = AfterFadeOut;
+        _afterFadeOut = RestLabel;
         _afterNewFadeOut = RestLabel;
     }
 
@@ -99,6 +124,8 @@ public sealed partial class CoinCollectionSystem : Behaviour
         }
     }
 
+    // Keys an earlier run paid on its board but ended before storing the coins are credited here, after the
+    // starter coins, so neither overwrites the other.
     private void TakeStarterCoinsOrStoredAmount()
     {
         var prefs = Engine.Prefs;
@@ -106,10 +133,12 @@ public sealed partial class CoinCollectionSystem : Behaviour
         {
             prefs.SetInt(StoredKeys.StarterCoinGiven, 1);
             prefs.SetInt(StoredKeys.CurrentCoinAmount, coinGivenToUseAtStart);
+            KeptBoards.SettleCoins(Engine);
             currentCoin = prefs.GetInt(StoredKeys.CurrentCoinAmount);
         }
         else if (prefs.GetInt(StoredKeys.StarterCoinGiven) == 1)
         {
+            KeptBoards.SettleCoins(Engine);
             currentCoin = prefs.GetInt(StoredKeys.CurrentCoinAmount);
         }
     }
@@ -131,13 +160,25 @@ public sealed partial class CoinCollectionSystem : Behaviour
         CallLater(singleCoin ? nameof(NewFadeOutText) : nameof(FadeOutText), FadeOutDelay);
     }
 
-    private void AfterFadeOut()
+    private void AfterEarnedRise(int amount)
     {
-        RestLabel();
-        if (!GameManager.coinToEnableDisable)
+        pendingChange -= amount;
+        AddCoins(amount);
+        StoreDecidedAmount();
+        ShowAmount();
+        CallLater(nameof(NewFadeOutText), FadeOutDelay);
+    }
+
+    /// <summary>True when the amount was earned beforehand and is now being shown; it is no longer unshown.</summary>
+    private bool TakeUnshown(int amount)
+    {
+        if (unshownEarnings < amount)
         {
-            EnableDisableItems.instance.EnableInteractiveItems();
+            return false;
         }
+
+        unshownEarnings -= amount;
+        return true;
     }
 
     /// <summary>The amount once every change decided so far has landed: what a restart must find.</summary>

@@ -67,6 +67,7 @@ public sealed class ItemUnlockingScript : Behaviour
         }
 
         Time.TimeScale = 1f;
+        EnableDisableItems.instance.EnableInteractiveItems();
         var lockObject = lockButton[item];
         ShowBought(lockObject);
         PlayUnlockEffects(lockObject);

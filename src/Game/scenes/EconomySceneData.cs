@@ -5,8 +5,7 @@ namespace KeyboardWorkshop.Game.Scenes;
 
 /// <summary>
 /// The workshop's coins and locks: the wallet at the top right beside the settings button, the reward
-/// coins of the wallet's coin flight (finishing a key pays nothing, so no control of the game grants
-/// coins: the flight waits for an honest reward), padlocks over some textures and stickers of
+/// coins of the wallet's coin flight (the bonus of a finished board), padlocks over some textures and stickers of
 /// the choice panel, the unlock pop-up and the not-enough-coins notice. Everything sits in the
 /// workshop's economy slot, in front of its controls and behind the settings panel.
 /// </summary>
@@ -225,8 +224,8 @@ public static class EconomySceneData
         var panel = UiKit.Panel(b, "Panel", new Vector2(0f, 40f), new Vector2(780f, 500f), root).Object;
         Header(b, panel, "Oops!", 250f);
         UiKit.BodyText(b, "Message", "Not enough coins!", new Vector2(0f, 95f), new Vector2(680f, 80f), 60f, panel);
-        UiKit.BodyText(b, "Hint", "Finish keys to earn coins,", new Vector2(0f, 10f), new Vector2(700f, 56f), 40f, panel);
-        UiKit.BodyText(b, "Hint More", "or use its video button for free.", new Vector2(0f, -45f), new Vector2(700f, 56f), 40f, panel);
+        UiKit.BodyText(b, "Hint", $"Every key you finish earns {KeptBoards.CoinsPerKey} coins,", new Vector2(0f, 10f), new Vector2(700f, 56f), 40f, panel);
+        UiKit.BodyText(b, "Hint More", "or watch its video to the end.", new Vector2(0f, -45f), new Vector2(700f, 56f), 40f, panel);
         ok = UiKit.StartsFocus(UiKit.Button(b, "OkButton", Art.ButtonGreen, new Vector2(0f, -160f), locks.OkButtonPressed, "OK",
             new Vector2(280f, 120f), panel, clickSound: true));
         root.SetActive(false);

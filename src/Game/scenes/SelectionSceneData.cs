@@ -22,6 +22,7 @@ public static class SelectionSceneData
     public const string ConsentPanelSlot = "ConsentPanelSlot";
     public const string AdSettingsSlot = "AdSettingsSlot";
     public const string BackKey = "BackKey";
+    public const string StartOverPopUpName = "StartOverPopUp";
 
     /// <summary>The designs in design-number order: page name, base, design clip.</summary>
     private static readonly (string Page, string Title, string Clip)[] Designs =
@@ -75,11 +76,13 @@ public static class SelectionSceneData
         selection.rewardedButton.Add(settings.Object);
         selection.selectPS = Burst(b);
 
-        CommonKit.TouchLock(b, false, selection.ButtonLeft, selection.ButtonRight, reload.Object, settings.Object);
+        CommonKit.TouchLock(b, false, [selection.ButtonLeft, selection.ButtonRight, reload.Object, settings.Object, .. selection.startOverButtons]);
         UiKit.Node(b, SettingsPanelSlot, Vector2.Zero, Vector2.Zero).GetComponent<UIRect>()!.Stretch();
         UiKit.Node(b, ConsentPanelSlot, Vector2.Zero, Vector2.Zero).GetComponent<UIRect>()!.Stretch();
         b.Object(AdSettingsSlot);
-        b.Object(BackKey).AddComponent<BackKeyHandler>().exitButton = reload;
+        var backKey = b.Object(BackKey).AddComponent<BackKeyHandler>();
+        backKey.exitButton = reload;
+        backKey.AddPanelInFront(StartOverPopUp(b, selection, out var no), no);
         ScreenAdsAndSettings.ForSelection(b, settings, reload.Object);
         CommonKit.Fader(b, fadingSpeed: LoadingSceneData.FadingSpeed);
         CommonKit.Toast(b);
@@ -99,7 +102,31 @@ public static class SelectionSceneData
         selection.GirlSound.Add(Art.SoundOrNull(b, clip)!);
         UiKit.Text(b, "Title", title, new Vector2(0f, -330f), new Vector2(800f, 100f), 76f, page);
         UiKit.Text(b, "Hint", "Tap the keyboard to start", new Vector2(0f, -398f), new Vector2(900f, 60f), 40f, page);
+        selection.progressTexts.Add(UiKit.Text(b, "Progress", "0 / 99", new Vector2(0f, 305f), new Vector2(600f, 80f), 60f, page));
+        var startOver = UiKit.Button(b, "StartOverButton", ReloadArt, new Vector2(560f, -330f), () => selection.StartOverPressed(number),
+            "Start over", new Vector2(320f, 110f), page, clickSound: true, labelSize: 44f);
+        startOver.Object.GetComponent<UIImage>()!.Kind = ImageKind.Sliced;
+        startOver.Object.SetActive(false);
+        selection.startOverButtons.Add(startOver.Object);
         return page;
+    }
+
+    /// <summary>The start-over question over the whole screen: a backdrop, the question, yes and no.</summary>
+    private static SceneObject StartOverPopUp(SceneBuilder b, Selection_Script selection, out UIButton no)
+    {
+        var root = UiKit.Node(b, StartOverPopUpName, Vector2.Zero, Vector2.Zero);
+        root.GetComponent<UIRect>()!.Stretch();
+        UiKit.Backdrop(b, "Backdrop", root);
+        var panel = UiKit.Panel(b, "Panel", new Vector2(0f, 40f), new Vector2(900f, 480f), root).Object;
+        UiKit.BodyText(b, "Question", "Start this keyboard again?", new Vector2(0f, 120f), new Vector2(820f, 80f), 56f, panel);
+        UiKit.BodyText(b, "Warning", "Your decorated keys will be cleared.", new Vector2(0f, 30f), new Vector2(820f, 60f), 42f, panel);
+        UiKit.Button(b, "YesButton", Art.ButtonGreen, new Vector2(-190f, -130f), selection.StartOverYesButton, "Yes",
+            new Vector2(300f, 120f), panel, clickSound: true);
+        no = UiKit.Button(b, "NoButton", Art.ButtonBlue, new Vector2(190f, -130f), selection.StartOverNoButton, "No",
+            new Vector2(300f, 120f), panel, clickSound: true);
+        root.SetActive(false);
+        selection.startOverPopUp = root;
+        return root;
     }
 
     /// <summary>The finished board of a design drawn from the keyboard table: its base, then its 99 keys.</summary>

@@ -5,7 +5,8 @@ namespace KeyboardWorkshop.Game;
 
 /// <summary>
 /// The keyboard selection screen: two pages switched by the arrows; a design press plays its clip,
-/// bursts over the design, freezes the screen and leads to the workshop with that design.
+/// bursts over the design, freezes the screen and leads to the workshop with that design. Each design
+/// shows how far its kept board has come, and can be started over after a confirmation.
 /// </summary>
 public sealed class Selection_Script : Behaviour
 {
@@ -26,6 +27,17 @@ public sealed class Selection_Script : Behaviour
     public SceneObject ColoredKeyBored = null!;
 
     public SceneObject SimpletKeyBored = null!;
+
+    /// <summary>By design: the board's progress, "37 / 99" or the finished mark.</summary>
+    public List<UIText> progressTexts = new();
+
+    /// <summary>By design: the start-over button, shown once the design's board has progress.</summary>
+    public List<SceneObject> startOverButtons = new();
+
+    /// <summary>The confirmation a start-over asks for.</summary>
+    public SceneObject startOverPopUp = null!;
+
+    public const string FinishedMark = "Finished!";
 
     /// <summary>Where the burst sits from the pressed design's centre, in world units.</summary>
     private static readonly Vector3 BurstOffset = new(0.3f, 1.75f, 0f);
@@ -71,7 +83,58 @@ public sealed class Selection_Script : Behaviour
         StartSequence(Exit());
     }
 
-    protected override void OnSceneStart() => AdsNetwork.instance.ShowBanner();
+    /// <summary>Asks whether to clear the design's board; nothing changes until the answer.</summary>
+    public void StartOverPressed(int design)
+    {
+        if (GameManager.gamePaused)
+        {
+            return;
+        }
+
+        startOverDesign = design;
+        EnableDisableItems.instance.DisableInteractiveItems();
+        startOverPopUp.SetActive(true);
+    }
+
+    /// <summary>Clears only the asked design's board.</summary>
+    public void StartOverYesButton()
+    {
+        KeptBoards.StartOver(Engine, startOverDesign);
+        CloseStartOver();
+        ShowProgress();
+    }
+
+    public void StartOverNoButton() => CloseStartOver();
+
+    protected override void OnSceneStart()
+    {
+        AdsNetwork.instance.ShowBanner();
+        startOverPopUp.SetActive(false);
+        ShowProgress();
+    }
+
+    private int startOverDesign;
+
+    private void CloseStartOver()
+    {
+        startOverPopUp.SetActive(false);
+        EnableDisableItems.instance.EnableInteractiveItems();
+    }
+
+    private void ShowProgress()
+    {
+        for (var design = 0; design < progressTexts.Count && KeptBoards.IsKept(design); design++)
+        {
+            var board = KeptBoards.For(Engine, design);
+            progressTexts[design].Text = board.Finished
+                ? FinishedMark
+                : board.DoneCount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " / " + BoardNames.KeyCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (design < startOverButtons.Count)
+            {
+                startOverButtons[design].SetActive(board.HasProgress);
+            }
+        }
+    }
 
     private void BurstOver(SceneObject design)
     {

@@ -35,6 +35,7 @@ public sealed partial class GamePlay_Manager
         ClickFeedback(index == RainbowSpray ? rainbow_sound : spray_sound);
         grid.SetActive(true);
         spray_index = index;
+        _keySpray = index;
         var key = Key;
         key.GetChild(WearChild).SetActive(false);
         var body = key.GetComponent<SpriteView>()!;
@@ -56,6 +57,7 @@ public sealed partial class GamePlay_Manager
         var key = Key;
         key.GetChild(WearChild).SetActive(false);
         texture_index = index;
+        _keyTexture = index;
         ShowOnly(textures, index);
         var slot = key.GetChild(TextureChild);
         slot.GetComponent<SpriteView>()!.Sprite = textures[texture_index].GetComponent<SpriteView>()!.Sprite;
@@ -80,6 +82,7 @@ public sealed partial class GamePlay_Manager
     {
         ClickFeedback(sticker_sound);
         ShowOnly(Stickers, index);
+        _keySticker = index;
         var slot = Key.GetChild(StickerChild);
         var slotView = slot.GetComponent<SpriteView>()!;
         slotView.Sprite = Stickers[index].GetComponent<SpriteView>()!.Sprite;

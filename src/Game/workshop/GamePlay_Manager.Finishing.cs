@@ -31,6 +31,7 @@ public sealed partial class GamePlay_Manager
         textureSlot.GetComponent<SpriteView>()!.Color = texture_color_pressed ? texture_colors[texture_color_num] : Color.White;
         CallLater(nameof(KeyComplete), 2);
         SetKeyLayer(SortingLayers.DragLayer);
+        KeepTickedKey();
     }
 
     /// <summary>Stage 2: the key flies home while the camera zooms out and follows it.</summary>

@@ -25,6 +25,7 @@ public sealed partial class GamePlay_Manager
     public void PinPressed(int index)
     {
         selected_key = index;
+        ForgetKeyChoices();
         SetPinWaiting(false);
         var key = Key;
         simple_btn_sprite = key.GetComponent<SpriteView>()!.Sprite!;

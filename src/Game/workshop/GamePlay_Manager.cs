@@ -5,9 +5,9 @@ namespace KeyboardWorkshop.Game;
 
 /// <summary>
 /// Runs the keyboard workshop: the pin pulls the keys of the board one at a time, in number order, and
-/// carries each to the workbench, where the player decorates it and the tick sends it home. Decoration
-/// lives only in the keys' own scene objects; nothing here is stored.
-/// The stages of one key are split by file: pulling, decorating, finishing, and the picture of the board.
+/// carries each to the workbench, where the player decorates it and the tick sends it home. Each ticked
+/// key is kept with the design's board, so a later visit shows the board as it was left.
+/// The stages of one key are split by file: pulling, decorating, finishing, keeping, and the picture of the board.
 /// </summary>
 public sealed partial class GamePlay_Manager : Behaviour
 {
@@ -70,6 +70,7 @@ public sealed partial class GamePlay_Manager : Behaviour
     protected override void OnSceneStart()
     {
         ShowChosenBase();
+        RestoreBoard();
         pin.GetComponent<MyButton>()!.parameterInt = selected_key;
         simple_btn_sprite = Key.GetComponent<SpriteView>()!.Sprite!;
     }

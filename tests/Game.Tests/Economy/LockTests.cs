@@ -278,12 +278,12 @@ public sealed class LockTests
         Assert.Equal(1, shop.Host.Audio.Voices.Count(v => v.Clip == shop.Locks.unlockSound));
         Assert.True(shop.Locks.unlockPS.IsPlaying);
 
+        // The pop-up gives back the controls it hid as it closes; the wallet's label takes no part in it.
+        Assert.True(shop.Host.FindObject(PanelHolder).ActiveSelf);
         shop.Wait(0.3);
         Assert.False(lockButton.ActiveSelf);
         shop.Wait(0.25);
         Assert.Equal(coinsBefore - price, shop.StoredCoins);
-        Assert.False(shop.Host.FindObject(PanelHolder).ActiveSelf);
-        shop.Wait(0.8);
         Assert.True(shop.Host.FindObject(PanelHolder).ActiveSelf);
     }
 

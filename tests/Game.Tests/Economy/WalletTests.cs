@@ -42,7 +42,7 @@ public sealed class WalletTests
     }
 
     [Fact]
-    public void ASubtractionIsStoredAtOnceAndRisesInRedBeforeTheCounterTakesIt()
+    public void ASubtractionIsStoredAtOnceAndRisesInRedBeforeTheCounterTakesItAndLeavesTheTouchLockAlone()
     {
         using var shop = Shop.Open(coins: 100);
         var rest = shop.Label.Transform.LocalPosition;
@@ -63,12 +63,12 @@ public sealed class WalletTests
         Assert.Equal(rest + new Vector3(0f, CoinCollectionSystem.LabelRise, 0f), shop.Label.Transform.LocalPosition);
         Assert.Equal(1f, shop.Label.Alpha);
 
-        shop.Wait(0.6);
-        Assert.False(shop.Host.FindObject(ExitHolder).ActiveSelf);
-        shop.Wait(0.15);
+        shop.Wait(0.75);
         Assert.Equal(0f, shop.Label.Alpha);
         Assert.Equal(rest, shop.Label.Transform.LocalPosition);
-        Assert.True(shop.Host.FindObject(ExitHolder).ActiveSelf);
+
+        // The lock was taken by someone else, so only they give the controls back.
+        Assert.False(shop.Host.FindObject(ExitHolder).ActiveSelf);
     }
 
     [Fact]
@@ -140,15 +140,22 @@ public sealed class WalletTests
     }
 
     [Fact]
-    public void SendingAKeyHomePaysNoCoins()
+    public void SendingAKeyHomeStoresTenCoinsInTheFrameOfTheTickAndTheLabelShowsThem()
     {
         using var shop = Shop.Open(coins: 100);
         shop.OpenGridOf(Shop.Marble);
 
         shop.Click(Shop.Tick);
-        shop.Wait(6);
 
-        Assert.Equal(100, shop.StoredCoins);
+        Assert.Equal(110, shop.StoredCoins);
         Assert.Equal("100", shop.Counter);
+        Assert.Equal("+ 10", shop.Label.Text);
+        Assert.Equal(CoinCollectionSystem.AddedColor, shop.Label.Color.WithAlpha(1f));
+        shop.Wait(0.55);
+        Assert.Equal("110", shop.Counter);
+        shop.Wait(6);
+        Assert.Equal(110, shop.StoredCoins);
+        Assert.Equal("110", shop.Counter);
+        Assert.Equal(0f, shop.Label.Alpha);
     }
 }

@@ -12,7 +12,7 @@ public sealed class PanelTextTests
     /// </summary>
     [Theory]
     [InlineData(GameScenes.MainMenu, 5 + 4 + 3)] // privacy lines; the exit question, hint and answers' captions; the settings captions and version
-    [InlineData(GameScenes.Selection, 3 + 4 + 3)] // the consent and privacy pages; the settings captions and version
+    [InlineData(GameScenes.Selection, 3 + 4 + 3 + 2)] // the consent and privacy pages; the settings captions and version; the start-over question
     [InlineData(GameScenes.GamePlay, 3 + 4 + 18)] // the settings captions and version; the unlock message and the notice; the shortcut list
     public void TextOnALightPanelIsDarkAndTextOnColourIsWhite(string scene, int bodyTexts)
     {
