@@ -263,9 +263,7 @@ public sealed class PlayThroughTests
         string videoItem = Grid + "Sticker Grid/Sticker 5";
         if (a.Find(videoItem + "/" + VideoLock) is { Shown: true })
         {
-            game.Press(videoItem + "/" + VideoLock + "/VideoUnlock");
-            game.WaitFor(() => a.PrefInt(VideoLock) == 1 ? "" : null, "the video unlock to be stored");
-            game.CloseFullScreenAds();
+            WatchVideoToItsEnd(game, videoItem + "/" + VideoLock + "/VideoUnlock", VideoLock);
         }
 
         game.Press(videoItem);
@@ -377,6 +375,29 @@ public sealed class PlayThroughTests
         Assert.Equal(1, a.PrefInt(VideoLock));
         Assert.False(a.Find(Grid + "Texture Grid/Texture 7/" + BoughtLock)?.Shown ?? false, "The bought texture's padlock is back.");
         Assert.False(a.Find(Grid + "Sticker Grid/Sticker 5/" + VideoLock)?.Shown ?? false, "The video-unlocked sticker's padlock is back.");
+    }
+
+    /// <summary>
+    /// A rewarded video pays only once it has played to its end: it is left to run (a little longer each
+    /// time, should the machine run the video's clock slowly) before its close button is pressed.
+    /// </summary>
+    private static void WatchVideoToItsEnd(GameUnderTest game, string control, string storedKey)
+    {
+        var a = game.Automation;
+        foreach (var seconds in new[] { 8, 16, 30 })
+        {
+            game.Press(control);
+            game.WaitFor(() => a.Overlays().FullScreen ? "" : null, "the rewarded video to show");
+            Thread.Sleep(TimeSpan.FromSeconds(seconds));
+            game.CloseFullScreenAds();
+            a.Frames(30);
+            if (a.PrefInt(storedKey) == 1)
+            {
+                return;
+            }
+        }
+
+        Assert.Fail($"A rewarded video watched to its end did not store {storedKey}.");
     }
 
     private static int Coins(AutomationClient a) =>

@@ -6,7 +6,8 @@ namespace KeyboardWorkshop.Game;
 /// <summary>
 /// The game's one wrapper around the ad-mediation SDK. It lives for the whole process and starts the SDK
 /// once the network is reachable; screens only ask it to show or hide the banner and to show a full-screen
-/// ad. The game never waits for an ad and is never told whether one was shown.
+/// ad. The game never waits for an interstitial. A rewarded video asked for an item's unlock pays only
+/// when the SDK reports the reward for that very video (see <see cref="ShowRewardedAdFor"/>).
 /// </summary>
 public sealed class AdsNetwork : Behaviour
 {
@@ -48,8 +49,22 @@ public sealed class AdsNetwork : Behaviour
 
     private bool once;
 
+    private SequenceHandle? gateTimer;
+
+    // The videos whose reward was taken: a repeat of one of theirs is dropped, another video's pays.
+    private readonly HashSet<AdInfo> rewardedVideos = new(ReferenceEqualityComparer.Instance);
+
+    // The one unlock asked for: the item's stored key, the video shown for it once it is up, and whether
+    // that video's reward has come.
+    private string? pendingUnlockKey;
+    private AdInfo? pendingVideo;
+    private bool pendingRewarded;
+
     /// <summary>True from a reward event until one second of game time later.</summary>
     internal bool RewardGateClosed => once;
+
+    /// <summary>The stored key of the item a rewarded video is showing for, if any.</summary>
+    public string? PendingUnlockKey => pendingUnlockKey;
 
     public void InitializeAds()
     {
@@ -141,6 +156,26 @@ public sealed class AdsNetwork : Behaviour
 
     public void ShowRewardedAd() => ShowOrLoad(sdk?.RewardedVideos, rewardedUnitId);
 
+    /// <summary>
+    /// Asks for a rewarded video that unlocks the item of <paramref name="storedKey"/> when it is watched to
+    /// the end; a later request replaces this one. False when no video can show now (none loaded, no
+    /// network, no SDK): a video is asked for then, and nothing will unlock.
+    /// </summary>
+    public bool ShowRewardedAdFor(string storedKey)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(storedKey);
+        EndPendingUnlock();
+        if (sdk is not { } ads || !Engine.Platform.Network.IsReachable || !ads.RewardedVideos.IsReady(rewardedUnitId))
+        {
+            LoadRewardedAd();
+            return false;
+        }
+
+        pendingUnlockKey = storedKey;
+        ads.RewardedVideos.Show(rewardedUnitId);
+        return true;
+    }
+
     /// <summary>Handed to the platform's link opener as one argument; a desktop has no handler for it.</summary>
     public void RateUs() => Engine.Platform.Links.Open(StoreLinkPrefix + PackageName);
 
@@ -150,17 +185,24 @@ public sealed class AdsNetwork : Behaviour
         once = false;
     }
 
-    // The reward grants nothing; the gate only swallows repeats within a second.
+    // The gate drops only repeats of the reward of a video that has paid already; the reward pays the
+    // pending unlock when it is for the video shown for it.
     internal void OnRewardedAdReceivedRewardEvent(string adUnitId, AdReward reward, AdInfo adInfo)
     {
-        if (once)
+        if (!rewardedVideos.Add(adInfo))
         {
             return;
         }
 
         once = true;
         LoadRewardedAd();
-        StartSequence(ResetBool());
+        StopSequence(gateTimer);
+        gateTimer = StartSequence(ResetBool());
+        if (pendingUnlockKey is { } key && !pendingRewarded && ReferenceEquals(adInfo, pendingVideo))
+        {
+            pendingRewarded = true;
+            RewardedUnlock.Grant(Engine, key);
+        }
     }
 
     // Failures reload at once; the SDK answers a failure no sooner than its minimum latency, so this
@@ -173,9 +215,23 @@ public sealed class AdsNetwork : Behaviour
 
     internal void OnRewardedAdLoadFailedEvent(string adUnitId, AdError errorInfo) => LoadRewardedAd();
 
-    internal void OnRewardedAdFailedToDisplayEvent(string adUnitId, AdError errorInfo, AdInfo adInfo) => LoadRewardedAd();
+    internal void OnRewardedAdFailedToDisplayEvent(string adUnitId, AdError errorInfo, AdInfo adInfo)
+    {
+        LoadRewardedAd();
+        if (pendingUnlockKey is not null && pendingVideo is null)
+        {
+            EndPendingUnlock(RewardedVideoOutcome.NoneReady);
+        }
+    }
 
-    internal void OnRewardedAdHiddenEvent(string adUnitId, AdInfo adInfo) => LoadRewardedAd();
+    internal void OnRewardedAdHiddenEvent(string adUnitId, AdInfo adInfo)
+    {
+        LoadRewardedAd();
+        if (pendingUnlockKey is not null && (pendingVideo is null || ReferenceEquals(adInfo, pendingVideo)))
+        {
+            EndPendingUnlock(pendingRewarded ? RewardedVideoOutcome.Watched : RewardedVideoOutcome.ClosedEarly);
+        }
+    }
 
     protected override void OnCreated()
     {
@@ -312,6 +368,23 @@ public sealed class AdsNetwork : Behaviour
 
     private void OnRewardedAdDisplayedEvent(string adUnitId, AdInfo adInfo)
     {
+        if (pendingUnlockKey is not null && pendingVideo is null)
+        {
+            pendingVideo = adInfo;
+        }
+    }
+
+    /// <summary>Forgets the pending unlock; with an outcome, the screen's locks hear how its video ended.</summary>
+    private void EndPendingUnlock(RewardedVideoOutcome? outcome = null)
+    {
+        var key = pendingUnlockKey;
+        pendingUnlockKey = null;
+        pendingVideo = null;
+        pendingRewarded = false;
+        if (key is not null && outcome is { } ended)
+        {
+            RewardedUnlock.Ended(Engine, key, ended);
+        }
     }
 
     private void OnRewardedAdClickedEvent(string adUnitId, AdInfo adInfo)

@@ -4,8 +4,9 @@ namespace KeyboardWorkshop.Game;
 
 /// <summary>
 /// Keeps some of a screen's items locked until they are paid for with coins or unlocked through the
-/// video control. Each item's lock button names its stored key; a stored 1 shows the item unlocked at
-/// every later start, and nothing locks it again.
+/// video control, which opens the item only once its rewarded video has been watched to the end. Each
+/// item's lock button names its stored key; a stored 1 shows the item unlocked at every later start, and
+/// nothing locks it again or asks for it to be paid.
 /// </summary>
 public sealed class ItemUnlockingScript : Behaviour
 {
@@ -14,6 +15,9 @@ public sealed class ItemUnlockingScript : Behaviour
 
     public static readonly Color Unlocked = Color.White;
     public static readonly Color Locked = Color.FromBytes(200, 200, 200);
+
+    public const string WatchToTheEndMessage = "Watch the video to the end to unlock this item.";
+    public const string NoVideoMessage = "No video right now. Please try again in a little while.";
 
     public List<SceneObject> lockButton = new();
     public List<SceneObject> toUnlockItem = new();
@@ -56,6 +60,13 @@ public sealed class ItemUnlockingScript : Behaviour
     public void UnlockButtonPressed()
     {
         var item = buttonIndex;
+        if (IsUnlocked(item))
+        {
+            // Opened meanwhile (a video's reward): nothing is paid twice.
+            CrossButton();
+            return;
+        }
+
         var price = amountRequiredToUnlock[item];
         var wallet = CoinCollectionSystem.instance;
         var canPay = wallet.CheckAmount(price);
@@ -109,6 +120,71 @@ public sealed class ItemUnlockingScript : Behaviour
         ColourItem(toUnlockItem[buttonIndex], Unlocked);
         MakeTappable(toUnlockItem[buttonIndex]);
         StoreUnlock(lockObject);
+    }
+
+    /// <summary>
+    /// The video control of an item: asks the ad service for a rewarded video for this item's key. The item
+    /// opens only when that video's reward comes; until then nothing changes.
+    /// </summary>
+    public void VideoButtonPressed(int item)
+    {
+        if (IsUnlocked(item))
+        {
+            return;
+        }
+
+        var key = StoredKeys.ItemKey(lockButton[item]);
+        if (AdsNetwork.instance is not { } ads || !ads.ShowRewardedAdFor(key))
+        {
+            RewardedVideoEnded(key, RewardedVideoOutcome.NoneReady);
+        }
+    }
+
+    /// <summary>The item's number for a stored key, or -1 when this screen does not hold it.</summary>
+    public int ItemOf(string storedKey)
+    {
+        for (var i = 0; i < lockButton.Count; i++)
+        {
+            if (StoredKeys.ItemKey(lockButton[i]) == storedKey)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>A watched video's unlock: stored at once and the lock taken away; an open item stays as it is.</summary>
+    public void UnlockFromVideo(int item)
+    {
+        if (IsUnlocked(item))
+        {
+            return;
+        }
+
+        UnlockItemViaRewardedVideo(item);
+        DisableButton();
+    }
+
+    /// <summary>However the video ended, an open pop-up closes and gives back its lock; a video that did not
+    /// pay says why.</summary>
+    public void RewardedVideoEnded(string storedKey, RewardedVideoOutcome outcome)
+    {
+        if (unlockPopUp.ActiveSelf)
+        {
+            CrossButton();
+        }
+
+        var message = outcome switch
+        {
+            RewardedVideoOutcome.ClosedEarly => WatchToTheEndMessage,
+            RewardedVideoOutcome.NoneReady => NoVideoMessage,
+            _ => null,
+        };
+        if (message is not null && ItemOf(storedKey) >= 0)
+        {
+            Toast.instance?.Show(message);
+        }
     }
 
     protected override void OnSceneStart()

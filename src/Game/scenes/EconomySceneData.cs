@@ -176,7 +176,7 @@ public static class EconomySceneData
 
     /// <summary>
     /// A padlock over the item; a tap anywhere on the item opens the pop-up. Its corner carries the video
-    /// control, which unlocks the item at once, plays a video when one is ready, and takes the lock away.
+    /// control: a rewarded video that, watched to the end, unlocks the item and takes the lock away.
     /// </summary>
     private static SceneObject LockButton(SceneBuilder b, ItemUnlockingScript locks, SceneObject item, string name, int number)
     {
@@ -189,9 +189,7 @@ public static class EconomySceneData
 
         var video = UiKit.Button(b, VideoControlName, Art.VideoUnlock, VideoControlPlace - PadlockPlace, size: VideoControlSize,
             parent: padlock.Object, clickSound: true);
-        video.AddAction(() => AdsNetwork.instance.ShowRewardedAd());
-        video.AddAction(() => locks.UnlockItemViaRewardedVideo(number));
-        video.AddAction(locks.DisableButton);
+        video.AddAction(() => locks.VideoButtonPressed(number));
         var caption = UiKit.Text(b, "Caption", "Free", new Vector2(-50f, -8f), new Vector2(56f, 30f), 24f, video.Object);
         caption.OutlineWidth = 3f;
         return padlock.Object;

@@ -66,29 +66,25 @@ public sealed class AdsNetworkFormatTests
     }
 
     [Fact]
-    public void ARewardOpensTheGateForOneSecondOfGameTimeAndRepeatsInThatSecondAreIgnored()
+    public void ARewardClosesTheGateForOneSecondOfGameTimeAndARepeatOfTheSameVideoIsDroppedEvenAfterIt()
     {
         using var rig = Initialised();
-        rig.StepUntil(() => rig.Sdk.RewardedVideos.IsReady(Rewarded), "a video loaded");
-        AdsRig.Ads.ShowRewardedAd();
-        rig.StepSeconds(0.3);
-        rig.Sdk.PressClose();
-        rig.Step();
-
-        // The reward asked for the next video while the first one was still up.
-        Assert.True(AdsRig.Ads.RewardGateClosed);
-        var rewardAt = rig.Host.Time.GameTime;
-        rig.StepSeconds(0.5);
         Reward();
-        rig.StepSeconds(0.4);
+        var rewardAt = rig.Host.Time.GameTime;
         Assert.True(AdsRig.Ads.RewardGateClosed);
+        rig.StepSeconds(0.5);
 
+        // A repeat inside the second starts no timer of its own.
+        Reward();
         rig.StepUntil(() => !AdsRig.Ads.RewardGateClosed, "the gate open again");
         Assert.InRange(rig.Host.Time.GameTime - rewardAt, 1.0, 1.05);
 
-        // A repeat inside the second started no timer of its own that could end a later gate early.
+        // And a repeat after it is still the same video: dropped.
         Reward();
-        rig.StepSeconds(0.7);
+        Assert.False(AdsRig.Ads.RewardGateClosed);
+
+        // Another video's reward passes straight away.
+        Reward(new AdInfo(Rewarded, AdFormat.RewardedVideo, "test", "", "", null, 0.0));
         Assert.True(AdsRig.Ads.RewardGateClosed);
     }
 
@@ -109,7 +105,8 @@ public sealed class AdsNetworkFormatTests
         Assert.False(AdsRig.Ads.RewardGateClosed);
     }
 
-    private static void Reward() =>
-        AdsRig.Ads.OnRewardedAdReceivedRewardEvent(Rewarded, RewardedAds.Reward,
-            new AdInfo(Rewarded, AdFormat.RewardedVideo, "test", "", "", null, 0.0));
+    private static readonly AdInfo Video = new(Rewarded, AdFormat.RewardedVideo, "test", "", "", null, 0.0);
+
+    private static void Reward(AdInfo? video = null) =>
+        AdsRig.Ads.OnRewardedAdReceivedRewardEvent(Rewarded, RewardedAds.Reward, video ?? Video);
 }

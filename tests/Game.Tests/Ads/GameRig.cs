@@ -38,6 +38,20 @@ internal sealed class GameRig : IDisposable
 
     public void Click(string name) => Host.Click(name);
 
+    /// <summary>Steps as the desktop host does until the condition holds; fails naming it after 30 s.</summary>
+    public void StepUntil(Func<bool> condition, string what)
+    {
+        for (var frames = Host.FramesFor(30); !condition(); frames--)
+        {
+            if (frames == 0)
+            {
+                throw new TimeoutException($"'{what}' did not happen within 30 s.");
+            }
+
+            Step();
+        }
+    }
+
     /// <summary>Steps until the named scene is up and has had its first frame; a full-screen ad on the way is closed.</summary>
     public void StepInto(string scene, double maxSeconds = 15)
     {

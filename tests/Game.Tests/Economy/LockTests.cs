@@ -104,24 +104,20 @@ public sealed class LockTests
     }
 
     [Fact]
-    public void TheVideoControlUnlocksAtOnceKeepsTheCoinsAndTakesItsLockAway()
+    public void TheVideoControlWithoutAVideoUnlocksNothingAndSaysNoVideoIsAvailable()
     {
         using var shop = Shop.Open();
         shop.OpenGridOf(Shop.Galaxy);
 
         shop.Click(Shop.VideoPath(Shop.Galaxy));
 
-        Assert.False(shop.LockButton(Shop.Galaxy).ActiveSelf);
-        Shop.AssertUnlockedLook(shop.Item(Shop.Galaxy));
-        Assert.True(shop.StoredUnlocked(Shop.Galaxy));
-        Assert.Equal(1f, shop.TimeScale);
+        Assert.True(shop.LockButton(Shop.Galaxy).ActiveSelf);
+        Assert.False(shop.StoredUnlocked(Shop.Galaxy));
+        Assert.Equal(ItemUnlockingScript.NoVideoMessage, Toast.instance!.Text);
+        Assert.True(Toast.instance.IsShowing);
         shop.Wait(1.5);
-        Assert.Equal("350", shop.Counter);
         Assert.Equal(350, shop.StoredCoins);
         Assert.True(shop.Host.FindObject(PanelHolder).ActiveSelf);
-
-        shop.Click(Shop.ItemPath(Shop.Galaxy));
-        Assert.Equal(8, shop.Manager.texture_index);
     }
 
     [Fact]
