@@ -17,6 +17,7 @@ public static class GamePlaySceneData
     public const string SettingsButtonSlot = "SettingsButtonSlot";
     public const string EconomySlot = "EconomySlot";
     public const string BackKeyHandlerName = "BackKeyHandler";
+    public const string CelebrationName = "KeyboardFinished";
 
     /// <summary>
     /// Where the board sits: a little below the middle of the view, so that the pin waiting above a key of
@@ -74,9 +75,10 @@ public static class GamePlaySceneData
         var settingsButtonSlot = UiKit.Node(b, SettingsButtonSlot, new Vector2(-100f, 100f), new Vector2(150f, 150f), anchor: UiKit.BottomRight);
         WorkshopGuideData.Build(b, manager);
 
+        var celebration = Celebration(b, manager);
         FullCanvas(b, EconomySlot);
         FullCanvas(b, SettingsPanelSlot);
-        var touchLock = CommonKit.TouchLock(b, false, tickHolder, optionRow, panelHolder, exitHolder, pictureHolder, settingsButtonSlot);
+        var touchLock = CommonKit.TouchLock(b, false, tickHolder, optionRow, panelHolder, exitHolder, pictureHolder, settingsButtonSlot, celebration);
         // Esc presses the exit button; the panels of the settings and the locks put themselves in front.
         var backKey = b.Object(BackKeyHandlerName).AddComponent<BackKeyHandler>();
         backKey.exitButton = exitButton;
@@ -485,6 +487,54 @@ public static class GamePlaySceneData
         return holder;
     }
 
+    /// <summary>
+    /// The celebration of a finished board: a banner at the top with the bonus and an invitation to save a
+    /// picture or pick a keyboard, clear of the board below it, and confetti over the board.
+    /// </summary>
+    private static SceneObject Celebration(SceneBuilder b, GamePlay_Manager manager)
+    {
+        var banner = UiKit.Panel(b, CelebrationName, new Vector2(0f, -150f), new Vector2(1000f, 250f), anchor: UiKit.TopCentre).Object;
+        UiKit.BodyText(b, "Title", "Keyboard finished!", new Vector2(0f, 70f), new Vector2(900f, 80f), 64f, banner);
+        manager.celebrationBonusText = UiKit.BodyText(b, "Bonus", "", new Vector2(0f, 10f), new Vector2(900f, 50f), 40f, banner);
+        var save = UiKit.Button(b, "SavePicture", Art.ButtonGreen, new Vector2(-220f, -70f), manager.SavePicturePressed, "Save a picture",
+            new Vector2(400f, 90f), banner, clickSound: false, labelSize: 36f);
+        save.Object.GetComponent<UIImage>()!.Kind = ImageKind.Sliced;
+        var pick = UiKit.Button(b, "PickKeyboard", Art.ButtonBlue, new Vector2(220f, -70f), manager.ExitButtonPressed, "Pick a keyboard",
+            new Vector2(400f, 90f), banner, clickSound: true, labelSize: 36f);
+        pick.Object.GetComponent<UIImage>()!.Kind = ImageKind.Sliced;
+        banner.SetActive(false);
+        manager.celebrationBanner = banner;
+
+        var confetti = Art.SpriteOrNull(b, WorkshopArt.Confetti);
+        (Color From, Color To)[] colours =
+        [
+            (Color.FromBytes(255, 110, 170), Color.FromBytes(255, 220, 90, 0)),
+            (Color.FromBytes(110, 200, 255), Color.FromBytes(160, 110, 255, 0)),
+            (Color.FromBytes(120, 230, 140), Color.FromBytes(255, 170, 60, 0)),
+        ];
+        manager.confetti = new ParticleEffect[colours.Length];
+        for (var i = 0; i < colours.Length; i++)
+        {
+            var effect = b.Object("Confetti " + i).AddComponent<ParticleEffect>();
+            effect.Sprite = confetti;
+            effect.Count = 60;
+            effect.Lifetime = 2.2f;
+            effect.Speed = 9f;
+            effect.Gravity = 6f;
+            effect.StartSize = 0.45f;
+            effect.EndSize = 0.3f;
+            effect.StartColor = colours[i].From;
+            effect.EndColor = colours[i].To;
+            effect.SortingLayer = SortingLayers.DragLayer;
+            effect.SortingOrder = PinOrder + 10;
+            manager.confetti[i] = effect;
+        }
+
+        manager.celebrationSound = Art.SoundOrNull(b, Art.UnlockSound)!;
+        manager.wholeBoardViewSize = BoardViewSize;
+        return banner;
+    }
+
     private static SceneObject FullCanvas(SceneBuilder b, string name)
     {
         var node = UiKit.Node(b, name, Vector2.Zero, Vector2.Zero);
@@ -508,6 +558,7 @@ public static class GamePlaySceneData
         public const string ScrollTrack = "ui/scrollbar_track.png";
         public const string ScrollHandle = "ui/scrollbar_handle.png";
         public const string Sparkle = "particles/sparkle.png";
+        public const string Confetti = "particles/confetti.png";
         public const string PinSound = "sounds/pin.wav";
         public const string KeyClick = "sounds/key_click.wav";
 

@@ -7,8 +7,8 @@ namespace KeyboardWorkshop.Game;
 /// <summary>
 /// The settings panel a screen opens over itself: sound, music and vibration, and the way home. While it
 /// is open the screen is paused, locked and silent but for its music. One class serves three widget
-/// styles: sprite buttons, knobs on a bar, or volume sliders. The choices live in the game state only,
-/// so every launch starts from the defaults.
+/// styles: sprite buttons, knobs on a bar, or volume sliders. The choices live in the game state and are
+/// remembered in the preference store, so the next launch starts with them.
 /// </summary>
 public sealed class SettingScript : Behaviour
 {
@@ -82,6 +82,7 @@ public sealed class SettingScript : Behaviour
             SetAllButMusic(0f);
             SoundManager.instance.ChangeVolume(0f);
             GameManager.soundState = false;
+            Remember();
         }
         else
         {
@@ -91,6 +92,7 @@ public sealed class SettingScript : Behaviour
             effects.Volume = 1f;
             effects.PlayOneShot(soundOnPlay);
             GameManager.soundState = true;
+            Remember();
         }
     }
 
@@ -101,17 +103,23 @@ public sealed class SettingScript : Behaviour
             ShowSwitch(musicButton, musicSprite, on: false);
             SetMusic(0f);
             GameManager.musicState = false;
+            Remember();
         }
         else
         {
             ShowSwitch(musicButton, musicSprite, on: true);
             SetMusic(GameManager.bgMusicVolume);
             GameManager.musicState = true;
+            Remember();
         }
     }
 
     /// <summary>Remembered only; the effects take the new volume when the panel closes.</summary>
-    public void OnChangingSoundValue() => GameManager.soundValue = Slider(soundButton).Value;
+    public void OnChangingSoundValue()
+    {
+        GameManager.soundValue = Slider(soundButton).Value;
+        Remember();
+    }
 
     public void OnChangingMusicValue()
     {
@@ -119,6 +127,7 @@ public sealed class SettingScript : Behaviour
         Engine.FindAll(audios);
         SetMusicPlayers(value);
         GameManager.musicValue = value;
+        Remember();
     }
 
     public void VibrationButtonPressed()
@@ -134,6 +143,8 @@ public sealed class SettingScript : Behaviour
             GameManager.disableVibration = true;
             ShowVibration();
         }
+
+        Remember();
     }
 
     public void HomeButtonPressed()
@@ -148,6 +159,7 @@ public sealed class SettingScript : Behaviour
 
     protected override void OnSceneStart()
     {
+        RememberedSettings.LoadOnce(Engine.Prefs);
         if (isSliderBased)
         {
             ApplySliderValues();
@@ -240,6 +252,8 @@ public sealed class SettingScript : Behaviour
     }
 
     /// <summary>The switch's look in the panel's style: its on or off sprite, or its knob's end of the bar.</summary>
+    private void Remember() => RememberedSettings.Store(Engine.Prefs);
+
     private void ShowSwitch(SceneObject button, List<Sprite> sprites, bool on)
     {
         if (isSpriteBased)

@@ -69,6 +69,7 @@ public sealed partial class GamePlay_Manager
         {
             selected_key = 0;
             pin.SetActive(false);
+            Celebrate();
         }
     }
 

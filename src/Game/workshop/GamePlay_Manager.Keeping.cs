@@ -47,6 +47,7 @@ public sealed partial class GamePlay_Manager
         {
             selected_key = 0;
             pin.SetActive(false);
+            ShowFinishedBoard();
         }
         else if (_board.Next is { } next && next < all_btns.Length)
         {

@@ -1,6 +1,8 @@
 using KeyboardWorkshop.AdSdk;
+using KeyboardWorkshop.Engine;
 using KeyboardWorkshop.Game.Scenes;
 using KeyboardWorkshop.Game.Tests.Ads;
+using WorkshopScene = KeyboardWorkshop.Game.Tests.Workshop.Workshop;
 
 namespace KeyboardWorkshop.Game.Tests.Economy;
 
@@ -20,7 +22,7 @@ public sealed class VideoUnlockTests
     [InlineData(Outcome.Offline, false, ItemUnlockingScript.NoVideoMessage)]
     public void OnlyAVideoWatchedToItsEndUnlocksTheItemAndTheOthersSayWhy(Outcome outcome, bool unlocked, string? message)
     {
-        using var rig = Workshop(online: outcome != Outcome.Offline);
+        using var rig = OpenWorkshop(online: outcome != Outcome.Offline);
         var coins = rig.Prefs.GetInt(StoredKeys.CurrentCoinAmount);
         Locks(rig).DisplayUnlockPopUp(Shop.Rocket);
 
@@ -47,9 +49,28 @@ public sealed class VideoUnlockTests
     }
 
     [Fact]
+    public void TheVideoControlOnTheGridShowsTheVideoAndItsEndOpensTheItem()
+    {
+        using var rig = OpenWorkshop();
+        rig.Host.TapObject("pin");
+        rig.StepSeconds(WorkshopScene.PullSeconds);
+        rig.Click(WorkshopScene.OptionRow + "Option Sticker");
+
+        rig.Click(Shop.VideoPath(Shop.Rocket));
+        Assert.True(rig.Sdk.IsShowingFullScreen);
+        rig.StepSeconds(0.3);
+        rig.Sdk.PressClose();
+        rig.StepSeconds(0.2);
+
+        Assert.Equal(1, rig.Prefs.GetInt(RocketKey));
+        Assert.False(Locks(rig).lockButton[Shop.Rocket].ActiveSelf);
+        Assert.True(Locks(rig).toUnlockItem[Shop.Rocket].GetComponent<UIButton>()!.Interactable);
+    }
+
+    [Fact]
     public void ASecondVideoStraightAfterTheFirstPaysForItsOwnItemAndARepeatedRewardPaysNothing()
     {
-        using var rig = Workshop();
+        using var rig = OpenWorkshop();
         Watch(rig, Shop.Rocket, out var firstVideo);
         Watch(rig, Shop.Crown, out _);
 
@@ -70,7 +91,7 @@ public sealed class VideoUnlockTests
     [Fact]
     public void AnItemOpenedByAVideoIsNeverPaidForAfterwards()
     {
-        using var rig = Workshop();
+        using var rig = OpenWorkshop();
         var coins = rig.Prefs.GetInt(StoredKeys.CurrentCoinAmount);
         Locks(rig).DisplayUnlockPopUp(Shop.Rocket);
         Watch(rig, Shop.Rocket, out _);
@@ -87,7 +108,7 @@ public sealed class VideoUnlockTests
     [Fact]
     public void ARewardForAnItemWhoseScreenIsGoneIsStoredUnderItsKey()
     {
-        using var rig = Workshop();
+        using var rig = OpenWorkshop();
         rig.StepUntil(() => rig.Sdk.RewardedVideos.IsReady(AdsNetwork.instance.rewardedUnitId), "a video loaded");
         Locks(rig).VideoButtonPressed(Shop.Rocket);
         rig.Engine.LoadScene(GameScenes.Selection);
@@ -102,7 +123,7 @@ public sealed class VideoUnlockTests
 
     private static string RocketKey => EconomySceneData.Locks[Shop.Rocket].LockName;
 
-    private static GameRig Workshop(bool online = true)
+    private static GameRig OpenWorkshop(bool online = true)
     {
         var rig = new GameRig(GameScenes.GamePlay, online);
         if (online)

@@ -13,7 +13,7 @@ public sealed class PanelTextTests
     [Theory]
     [InlineData(GameScenes.MainMenu, 5 + 4 + 3)] // privacy lines; the exit question, hint and answers' captions; the settings captions and version
     [InlineData(GameScenes.Selection, 3 + 4 + 3 + 2)] // the consent and privacy pages; the settings captions and version; the start-over question
-    [InlineData(GameScenes.GamePlay, 3 + 4 + 18)] // the settings captions and version; the unlock message and the notice; the shortcut list
+    [InlineData(GameScenes.GamePlay, 3 + 4 + 18 + 2)] // the settings captions and version; the unlock message and the notice; the shortcut list; the finished banner
     public void TextOnALightPanelIsDarkAndTextOnColourIsWhite(string scene, int bodyTexts)
     {
         using var host = GameTestHost.StartIn(scene);
