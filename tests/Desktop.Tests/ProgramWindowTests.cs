@@ -159,13 +159,16 @@ public sealed class ProgramWindowTests
     }
 
     [WindowFact]
-    public void ResetMovesThePreferencesAndTheWindowFileAsideAndKeepsThem()
+    public void ResetMovesThePreferencesTheWindowFileAndTheBoardsAsideAndKeepsThem()
     {
         using var data = new TempFolder();
         string preferences = Path.Combine(data.Path, Engine.FilePreferenceStore.FileName);
         File.WriteAllText(preferences, "{\"kept\": 1}");
         string window = Path.Combine(data.Path, Engine.Desktop.WindowPlacementFile.FileName);
         File.WriteAllText(window, "{\"width\": 1000, \"height\": 600}");
+        string boards = Path.Combine(data.Path, Game.KeptBoards.FolderName);
+        Directory.CreateDirectory(boards);
+        File.WriteAllText(Path.Combine(boards, Game.KeptBoards.FileName(0)), "{\"board\": 1}");
         using var game = ChildProcess.StartGame(["--demo", "--reset", "--frames", "1", "--fixed-step", "--data-dir", data.Path]);
         Assert.Equal(0, game.WaitForExit(Patience));
         Assert.False(File.Exists(preferences));
@@ -173,6 +176,9 @@ public sealed class ProgramWindowTests
         Assert.Single(aside);
         Assert.False(File.Exists(window));
         Assert.Single(Directory.GetFiles(data.Path, Engine.Desktop.WindowPlacementFile.FileName + ".reset-*"));
+        Assert.False(Directory.Exists(boards));
+        var boardsAside = Assert.Single(Directory.GetDirectories(data.Path, Game.KeptBoards.FolderName + ".reset-*"));
+        Assert.Equal("{\"board\": 1}", File.ReadAllText(Path.Combine(boardsAside, Game.KeptBoards.FileName(0))));
     }
 
     private static T WaitFor<T>(Func<T?> probe, string what, ChildProcess game)

@@ -47,8 +47,9 @@ public sealed class PlayThroughTests
                 FirstLaunchToMenu(game, recorder);
                 SettingsOnTheMenu(game);
                 MenuToWorkshop(game);
-                int kept = DecorateOneKey(game, recorder);
+                DecorateOneKey(game, recorder);
                 SavePicture(game);
+                int kept = SprayTheSecondKey(game);
                 BackThroughAnInterstitial(game, recorder);
                 HomeAndExit(game);
                 return kept;
@@ -305,14 +306,33 @@ public sealed class PlayThroughTests
         ReadmePictures.Keep("12-saved-picture", picture);
     }
 
+    /// <summary>The second key sprayed red and ticked: ten coins more. The coins the wallet shows then.</summary>
+    private static int SprayTheSecondKey(GameUnderTest game)
+    {
+        var a = game.Automation;
+        int before = Coins(a);
+        game.Press("pin");
+        game.WaitSettled("Canvas/OptionRow/Option Spray", TimeSpan.FromSeconds(90));
+        game.Press("Canvas/OptionRow/Option Spray");
+        game.Press(Grid + "Spray Grid/Spray red");
+        game.Press("Canvas/TickHolder/tick");
+        game.WaitFor(() => a.Find("pin") is { Interactable: true } ? "" : null, "the pin to come back", TimeSpan.FromSeconds(60));
+        game.WaitSettled("pin");
+        a.Frames(30);
+        Assert.Equal(before + 10, Coins(a));
+        return before + 10;
+    }
+
     /// <summary>
-    /// Out to the selection and in again: the third step forward of the run, on which the pacing rule
-    /// asks the loading screen for an interstitial; its close button is pressed where the SDK draws it.
+    /// Out to the selection, which counts the two keys, and in again, where they are as they were: the
+    /// third step forward of the run, on which the pacing rule asks the loading screen for an
+    /// interstitial; its close button is pressed where the SDK draws it.
     /// </summary>
     private void BackThroughAnInterstitial(GameUnderTest game, SoundRecorder? recorder)
     {
         game.Press("Canvas/ExitButtonHolder/ExitButton");
         game.ReachScene(Selection, KeepInterstitial);
+        Assert.Equal("2 / 99", game.Automation.Get("Canvas/SimpleKeyboardPage/Progress").Text);
         game.Press(PathOf(game, "ButtonRight"));
         game.Press(PathOf(game, "Design0"));
         double? underAd = null;
@@ -338,6 +358,17 @@ public sealed class PlayThroughTests
             Assert.True(silent < 0.0005, $"Sound goes on under the interstitial (RMS {silent:0.0000}).");
             Assert.True(music > 0.002, $"The music does not come back after the interstitial (RMS {music:0.0000}).");
         }
+
+        AssertTwoKeysKept(game);
+    }
+
+    /// <summary>The two ticked keys show their sprays; the third key, never pulled, is plain.</summary>
+    private static void AssertTwoKeysKept(GameUnderTest game)
+    {
+        var a = game.Automation;
+        Assert.NotEqual("#ffffffff", a.Get("Key k00").Colour);
+        Assert.NotEqual("#ffffffff", a.Get("Key k01").Colour);
+        Assert.Equal("#ffffffff", a.Get("Key k02").Colour);
     }
 
     private void HomeAndExit(GameUnderTest game)
@@ -367,9 +398,11 @@ public sealed class PlayThroughTests
         game.Press("Canvas/PlayButton");
         game.ReachScene(Selection, KeepInterstitial);
         game.Press(PathOf(game, "ButtonRight"));
+        Assert.Equal("2 / 99", a.Get("Canvas/SimpleKeyboardPage/Progress").Text);
         game.Press(PathOf(game, "Design0"));
         game.ReachScene(Workshop, KeepInterstitial);
         game.WaitSettled("pin");
+        AssertTwoKeysKept(game);
         Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), a.Get(Wallet).Text);
         Assert.Equal(1, a.PrefInt(BoughtLock));
         Assert.Equal(1, a.PrefInt(VideoLock));
@@ -378,26 +411,42 @@ public sealed class PlayThroughTests
     }
 
     /// <summary>
-    /// A rewarded video pays only once it has played to its end: it is left to run (a little longer each
-    /// time, should the machine run the video's clock slowly) before its close button is pressed.
+    /// A rewarded video pays only once it has played to its end. A press with no video loaded yet asks
+    /// for one, so the control is pressed again until a video shows. The video runs on the frames'
+    /// clock (a fixed step here), so it is left to run a second more than its five before its close
+    /// button is pressed.
     /// </summary>
-    private static void WatchVideoToItsEnd(GameUnderTest game, string control, string storedKey)
+    private void WatchVideoToItsEnd(GameUnderTest game, string control, string storedKey)
     {
         var a = game.Automation;
-        foreach (var seconds in new[] { 8, 16, 30 })
+        ShowVideo(game, control);
+        a.Frames(6 * 60);
+        Assert.True(a.Overlays().FullScreen, "The rewarded video closed by itself.");
+        Assert.Equal(0, a.PrefInt(storedKey));
+        game.CloseFullScreenAds();
+        game.WaitFor(() => a.PrefInt(storedKey) == 1 ? "" : null, "the watched video's unlock to be stored");
+    }
+
+    private void ShowVideo(GameUnderTest game, string control)
+    {
+        var a = game.Automation;
+        for (var press = 1; press <= 20; press++)
         {
             game.Press(control);
-            game.WaitFor(() => a.Overlays().FullScreen ? "" : null, "the rewarded video to show");
-            Thread.Sleep(TimeSpan.FromSeconds(seconds));
-            game.CloseFullScreenAds();
-            a.Frames(30);
-            if (a.PrefInt(storedKey) == 1)
+            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(3);
+            while (DateTime.UtcNow < deadline)
             {
-                return;
+                if (a.Overlays().FullScreen)
+                {
+                    _log.WriteLine($"The rewarded video showed at press {press}.");
+                    return;
+                }
+
+                Thread.Sleep(200);
             }
         }
 
-        Assert.Fail($"A rewarded video watched to its end did not store {storedKey}.");
+        Assert.Fail("No rewarded video showed in 20 presses of " + control);
     }
 
     private static int Coins(AutomationClient a) =>
