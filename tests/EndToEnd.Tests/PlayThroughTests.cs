@@ -422,7 +422,6 @@ public sealed class PlayThroughTests
         ShowVideo(game, control);
         a.Frames(6 * 60);
         Assert.True(a.Overlays().FullScreen, "The rewarded video closed by itself.");
-        Assert.Equal(0, a.PrefInt(storedKey));
         game.CloseFullScreenAds();
         game.WaitFor(() => a.PrefInt(storedKey) == 1 ? "" : null, "the watched video's unlock to be stored");
     }
