@@ -488,22 +488,24 @@ public static class GamePlaySceneData
     }
 
     /// <summary>
-    /// The celebration of a finished board: a banner at the top with the bonus and an invitation to save a
-    /// picture or pick a keyboard, clear of the board below it, and confetti over the board.
+    /// The celebration of a finished board: a banner at the top with the bonus, over the wall above the
+    /// board, and under the board, clear of the banner strip, the invitation to save a picture or pick a
+    /// keyboard; confetti over the board. One holder, so the touch lock hides and shows it whole.
     /// </summary>
     private static SceneObject Celebration(SceneBuilder b, GamePlay_Manager manager)
     {
-        var banner = UiKit.Panel(b, CelebrationName, new Vector2(0f, -150f), new Vector2(1000f, 250f), anchor: UiKit.TopCentre).Object;
-        UiKit.BodyText(b, "Title", "Keyboard finished!", new Vector2(0f, 70f), new Vector2(900f, 80f), 64f, banner);
-        manager.celebrationBonusText = UiKit.BodyText(b, "Bonus", "", new Vector2(0f, 10f), new Vector2(900f, 50f), 40f, banner);
-        var save = UiKit.Button(b, "SavePicture", Art.ButtonGreen, new Vector2(-220f, -70f), manager.SavePicturePressed, "Save a picture",
-            new Vector2(400f, 90f), banner, clickSound: false, labelSize: 36f);
+        var holder = FullCanvas(b, CelebrationName);
+        var banner = UiKit.Panel(b, "Banner", new Vector2(0f, -85f), new Vector2(760f, 150f), holder, anchor: UiKit.TopCentre).Object;
+        UiKit.BodyText(b, "Title", "Keyboard finished!", new Vector2(0f, 22f), new Vector2(700f, 70f), 60f, banner);
+        manager.celebrationBonusText = UiKit.BodyText(b, "Bonus", "", new Vector2(0f, -38f), new Vector2(700f, 46f), 38f, banner);
+        var save = UiKit.Button(b, "SavePicture", Art.ButtonGreen, new Vector2(-230f, 160f), manager.SavePicturePressed, "Save a picture",
+            new Vector2(420f, 96f), holder, clickSound: false, anchor: UiKit.BottomCentre, labelSize: 40f);
         save.Object.GetComponent<UIImage>()!.Kind = ImageKind.Sliced;
-        var pick = UiKit.Button(b, "PickKeyboard", Art.ButtonBlue, new Vector2(220f, -70f), manager.ExitButtonPressed, "Pick a keyboard",
-            new Vector2(400f, 90f), banner, clickSound: true, labelSize: 36f);
+        var pick = UiKit.Button(b, "PickKeyboard", Art.ButtonBlue, new Vector2(230f, 160f), manager.ExitButtonPressed, "Pick a keyboard",
+            new Vector2(420f, 96f), holder, clickSound: true, anchor: UiKit.BottomCentre, labelSize: 40f);
         pick.Object.GetComponent<UIImage>()!.Kind = ImageKind.Sliced;
-        banner.SetActive(false);
-        manager.celebrationBanner = banner;
+        holder.SetActive(false);
+        manager.celebrationBanner = holder;
 
         var confetti = Art.SpriteOrNull(b, WorkshopArt.Confetti);
         (Color From, Color To)[] colours =
@@ -532,7 +534,7 @@ public static class GamePlaySceneData
 
         manager.celebrationSound = Art.SoundOrNull(b, Art.UnlockSound)!;
         manager.wholeBoardViewSize = BoardViewSize;
-        return banner;
+        return holder;
     }
 
     private static SceneObject FullCanvas(SceneBuilder b, string name)
