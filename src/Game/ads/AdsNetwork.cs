@@ -168,7 +168,7 @@ public sealed class AdsNetwork : Behaviour
         if (sdk is not { } ads || !Engine.Platform.Network.IsReachable || !ads.RewardedVideos.IsReady(rewardedUnitId))
         {
             Log.Info($"AdsNetwork: no rewarded video can show for {storedKey} now (SDK: {(sdk is null ? "none" : "yes")}, "
-                + $"network: {Engine.Platform.Network.IsReachable}, video: {sdk?.RewardedVideos.LoadState(rewardedUnitId)}); asked for one.");
+                + $"network: {Engine.Platform.Network.IsReachable}); asked for one.");
             LoadRewardedAd();
             return false;
         }
