@@ -66,6 +66,7 @@ public sealed class CelebrationTests
         game.Tick();
         game.ExitToSelection();
         var once = game.Host.Prefs.GetInt(StoredKeys.CurrentCoinAmount);
+        game.ShowPage(0);
         game.Flow.Click(KeptGame.Page(0) + "/StartOverButton");
         game.Flow.Click("Canvas/" + SelectionSceneData.StartOverPopUpName + "/Panel/YesButton");
 

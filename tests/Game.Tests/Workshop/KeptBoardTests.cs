@@ -100,6 +100,7 @@ public sealed class KeptBoardTests
         Assert.Equal(("1 / 99", "2 / 99"), (game.Progress(0), game.Progress(1)));
         var coins = game.Host.Prefs.GetInt(StoredKeys.CurrentCoinAmount);
 
+        game.ShowPage(0);
         game.Flow.Click(KeptGame.Page(0) + "/StartOverButton");
         Assert.True(game.Host.FindObject(SelectionSceneData.StartOverPopUpName).ActiveSelf);
         game.Flow.Click("Canvas/" + SelectionSceneData.StartOverPopUpName + "/Panel/NoButton");

@@ -58,13 +58,19 @@ internal sealed class KeptGame : IDisposable
             Flow.ToSelection();
         }
 
-        if (design == 1)
-        {
-            Flow.Click("ButtonLeft");
-        }
+        ShowPage(design);
 
         Flow.Click("Design" + design);
         Flow.StepInto(GameScenes.GamePlay);
+    }
+
+    /// <summary>On the selection screen, the page of a design; each arrow shows the other page.</summary>
+    public void ShowPage(int design)
+    {
+        if (!Host.FindObject(Page(design)).ActiveSelf)
+        {
+            Flow.Click(design == 1 ? "ButtonLeft" : "ButtonRight");
+        }
     }
 
     public void PullNext()
