@@ -29,6 +29,10 @@ public sealed class ItemUnlockingScript : Behaviour
     public SoundClip unlockSound = null!;
     public ParticleEffect unlockPS = null!;
 
+    /// <summary>Each item's picture, shown big in its pop-up; and the pop-up's image that shows it.</summary>
+    public List<Sprite?> unlockingPicture = new();
+    public UIImage? popUpPicture;
+
     private int buttonIndex;
     private int index;
 
@@ -55,6 +59,10 @@ public sealed class ItemUnlockingScript : Behaviour
         buttonIndex = index;
         unlockPopUp.SetActive(true);
         panel.GetChild(0).GetComponent<UIText>()!.Text = unlockingText[index];
+        if (popUpPicture is not null && index < unlockingPicture.Count)
+        {
+            popUpPicture.Sprite = unlockingPicture[index];
+        }
     }
 
     public void UnlockButtonPressed()
@@ -78,6 +86,7 @@ public sealed class ItemUnlockingScript : Behaviour
         }
 
         Time.TimeScale = 1f;
+        // The panel that holds the lock stays in view, so its opening is seen where the lock was.
         EnableDisableItems.instance.EnableInteractiveItems();
         var lockObject = lockButton[item];
         ShowBought(lockObject);
@@ -88,6 +97,7 @@ public sealed class ItemUnlockingScript : Behaviour
         ColourItem(toUnlockItem[item], Unlocked);
         MakeTappable(toUnlockItem[item]);
         StoreUnlock(lockObject);
+        UseOnTheKey(toUnlockItem[item]);
     }
 
     public void CrossButton()
@@ -120,6 +130,7 @@ public sealed class ItemUnlockingScript : Behaviour
         ColourItem(toUnlockItem[buttonIndex], Unlocked);
         MakeTappable(toUnlockItem[buttonIndex]);
         StoreUnlock(lockObject);
+        UseOnTheKey(toUnlockItem[buttonIndex]);
     }
 
     /// <summary>
@@ -186,6 +197,8 @@ public sealed class ItemUnlockingScript : Behaviour
             Toast.instance?.Show(message);
         }
     }
+    /// <summary>What was just opened goes on the key at once, as if the player had chosen it (when its grid shows).</summary>
+    private static void UseOnTheKey(SceneObject item) => item.GetComponent<UIButton>()?.PressFromKeys();
 
     protected override void OnSceneStart()
     {

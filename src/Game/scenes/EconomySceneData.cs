@@ -51,8 +51,10 @@ public static class EconomySceneData
     private static readonly Vector2 LabelPlace = new(48f, -135f);
     private static readonly Vector2 PadlockSize = new(42f, 42f);
     private static readonly Vector2 PadlockPlace = new(-29f, 29f);
-    private static readonly Vector2 VideoControlSize = new(48f, 48f);
-    private static readonly Vector2 VideoControlPlace = new(27f, -27f);
+    private static readonly Vector2 VideoControlSize = new(58f, 58f);
+    private static readonly Vector2 VideoControlPlace = new(30f, 30f);
+    private static readonly Vector2 PriceTagSize = new(96f, 36f);
+    private static readonly Vector2 PriceTagPlace = new(0f, -34f);
     private const float ItemSize = 100f;
     private const float RewardRingRadius = 165f;
     private const float RewardCoinSize = 110f;
@@ -149,7 +151,24 @@ public static class EconomySceneData
             locks.toUnlockItem.Add(item);
             locks.amountRequiredToUnlock.Add(entry.Price);
             locks.unlockingText.Add($"{entry.What} for {entry.Price} coins");
+            locks.unlockingPicture.Add(PictureOf(item));
+            PriceTag(b, item, entry.Price);
         }
+    }
+
+    /// <summary>What the item shows: a sticker's picture on its slot, or the tile's own.</summary>
+    private static Sprite? PictureOf(SceneObject item) =>
+        item.FindChild("Picture")?.GetComponent<UIImage>()?.Sprite ?? item.GetComponent<UIImage>()?.Sprite;
+
+    /// <summary>The price along the tile's bottom edge: a coin and the amount in white with a dark rim.</summary>
+    private static void PriceTag(SceneBuilder b, SceneObject item, int price)
+    {
+        var tag = UiKit.Node(b, "PriceTag", PriceTagPlace, PriceTagSize, item);
+        var coin = UiKit.Image(b, "Coin", Art.Coin, new Vector2(-28f, 0f), new Vector2(30f, 30f), tag);
+        coin.RaycastTarget = false;
+        var amount = UiKit.Text(b, "Price", price.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(14f, 0f),
+            new Vector2(60f, 34f), 30f, tag);
+        amount.OutlineWidth = 4f;
     }
 
     private static SceneObject GridOf(GamePlay_Manager manager, string name)
@@ -190,8 +209,6 @@ public static class EconomySceneData
         var video = UiKit.Button(b, VideoControlName, Art.VideoUnlock, VideoControlPlace - PadlockPlace, size: VideoControlSize,
             parent: padlock.Object, clickSound: true);
         video.AddAction(() => locks.VideoButtonPressed(number));
-        var caption = UiKit.Text(b, "Caption", "Free", new Vector2(-50f, -8f), new Vector2(56f, 30f), 24f, video.Object);
-        caption.OutlineWidth = 3f;
         return padlock.Object;
     }
 
@@ -200,19 +217,40 @@ public static class EconomySceneData
     {
         var root = FullScreen(b, UnlockPopUpName, slot);
         UiKit.Backdrop(b, "Backdrop", root);
-        var panel = UiKit.Panel(b, "Panel", new Vector2(0f, 40f), new Vector2(780f, 540f), root).Object;
-        UiKit.BodyText(b, "Message", "", new Vector2(0f, 20f), new Vector2(700f, 90f), 48f, panel);
-        UiKit.StartsFocus(UiKit.Button(b, "UnlockButton", Art.ButtonGreen, new Vector2(-175f, -165f), locks.UnlockButtonPressed, "Unlock",
-            new Vector2(310f, 120f), panel, clickSound: true));
-        close = UiKit.Button(b, "CloseButton", Art.CloseButton, new Vector2(340f, 220f), locks.CrossButton, size: new Vector2(110f, 110f),
+        var panel = UiKit.Panel(b, "Panel", new Vector2(0f, 30f), new Vector2(900f, 700f), root).Object;
+        UiKit.BodyText(b, "Message", "", new Vector2(0f, -10f), new Vector2(800f, 80f), 46f, panel);
+        UiKit.StartsFocus(UiKit.Button(b, "UnlockButton", Art.ButtonGreen, new Vector2(-190f, -135f), locks.UnlockButtonPressed, "Unlock",
+            new Vector2(330f, 120f), panel, clickSound: true));
+        close = UiKit.Button(b, "CloseButton", Art.CloseButton, new Vector2(400f, 290f), locks.CrossButton, size: new Vector2(110f, 110f),
             parent: panel, clickSound: true);
-        UiKit.Button(b, "NotNowButton", Art.ButtonBlue, new Vector2(175f, -165f), locks.CrossButton, "Not now",
-            new Vector2(310f, 120f), panel, clickSound: true, labelSize: 50f);
-        Header(b, panel, "Unlock?", 270f);
-        UiKit.Image(b, "Padlock", Art.Lock, new Vector2(0f, 150f), new Vector2(90f, 90f), panel).RaycastTarget = false;
+        UiKit.Button(b, "NotNowButton", Art.ButtonBlue, new Vector2(0f, -262f), locks.CrossButton, "Not now",
+            new Vector2(260f, 96f), panel, clickSound: true, labelSize: 42f);
+        Header(b, panel, "Unlock?", 320f);
+        ItemPicture(b, panel, locks);
+        UiKit.Button(b, "VideoButton", Art.ButtonPink, new Vector2(190f, -135f), () => WatchVideoFor(locks), "Watch video",
+            new Vector2(330f, 120f), panel, clickSound: true, labelSize: 46f);
         root.SetActive(false);
         locks.unlockPopUp = root;
         return root;
+    }
+
+    /// <summary>The item itself, big on a slot, with the padlock at its corner.</summary>
+    private static void ItemPicture(SceneBuilder b, SceneObject panel, ItemUnlockingScript locks)
+    {
+        var slot = UiKit.Panel(b, "ItemSlot", new Vector2(0f, 140f), new Vector2(190f, 190f), panel, Art.GridSlot);
+        slot.RaycastTarget = false;
+        var picture = UiKit.Image(b, "ItemPicture", null, Vector2.Zero, new Vector2(150f, 150f), slot.Object);
+        picture.RaycastTarget = false;
+        locks.popUpPicture = picture;
+        UiKit.Image(b, "Padlock", Art.Lock, new Vector2(80f, 80f), new Vector2(70f, 70f), slot.Object).RaycastTarget = false;
+    }
+
+    /// <summary>The pop-up's video way: the pop-up gives way and the item's own video control runs, just as a press on it does.</summary>
+    private static void WatchVideoFor(ItemUnlockingScript locks)
+    {
+        var video = locks.lockButton[locks.OpenedItem].FindChild(VideoControlName)?.GetComponent<UIButton>();
+        locks.CrossButton();
+        video?.PressFromKeys();
     }
 
     private static SceneObject Notice(SceneBuilder b, SceneObject slot, ItemUnlockingScript locks, out UIButton ok)

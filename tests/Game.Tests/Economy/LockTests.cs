@@ -34,12 +34,18 @@ public sealed class LockTests
         Assert.Equal(0f, shop.TimeScale);
         Assert.False(shop.Host.FindObject(PanelHolder).ActiveSelf);
         Assert.Equal("Marble texture for 100 coins", shop.Host.FindObject(Shop.PopUp + "/Panel/Message").GetComponent<UIText>()!.Text);
+        Assert.Same(shop.Item(Shop.Marble).GetComponent<UIImage>()!.Sprite, shop.Locks.popUpPicture!.Sprite);
+        Assert.True(shop.Host.FindObject(Shop.PopUp + "/Panel/VideoButton").ActiveInHierarchy);
+        Assert.Equal("100", shop.Host.FindObject(Shop.ItemPath(Shop.Marble) + "/PriceTag/Price").GetComponent<UIText>()!.Text);
 
         shop.Click(Shop.UnlockButton);
 
         Assert.False(shop.Host.FindObject(Shop.PopUp).ActiveSelf);
         if (bought)
         {
+            // Put on the key at once, as if chosen.
+            Assert.Equal(7, shop.Manager.texture_index);
+            Assert.True(shop.Manager.textures[7].ActiveSelf);
             AssertPaidAndUnlocked(shop, Shop.Marble, coinsBefore: 100);
             Assert.Equal("0", shop.Counter);
         }

@@ -109,7 +109,7 @@ public sealed class FocusTests
         shop.Click(Shop.LockPath(Shop.Marble));
         shop.Host.Step();
         Assert.Equal("UnlockButton", Focused(engine));
-        Assert.Equal(["CloseButton", "UnlockButton", "NotNowButton"], Order(engine));
+        Assert.Equal(["CloseButton", "UnlockButton", "VideoButton", "NotNowButton"], Order(engine));
 
         shop.Host.PressKey(GameKey.Enter);
         shop.Host.Step();
