@@ -298,7 +298,7 @@ public sealed class PlayThroughTests
         int before = game.PictureLines().Count;
         game.Press("Canvas/SavePictureHolder/SavePictureButton");
         game.WaitSettled("Toast/Panel");
-        ReadmePictures.Keep("14-picture-saved-toast", game.Screenshot());
+        ReadmePictures.Keep("16-picture-saved-toast", game.Screenshot());
         string picture = game.WaitFor(() => game.PictureLines() is { } lines && lines.Count > before ? lines[^1] : null, "the saved picture");
         Assert.StartsWith(GameUnderTest.DataDir(Path.GetDirectoryName(Path.GetDirectoryName(Path.GetDirectoryName(picture)!)!)!), picture, StringComparison.Ordinal);
         var image = new Picture(picture);
