@@ -17,11 +17,9 @@ public sealed class AutomationSafetyTests(VirtualDisplay display, Xunit.Abstract
     private const string LoopbackHex = "0100007F";
     private const int MaxLineBytes = 16 * 1024;
 
-    [Fact]
+    [ProgramRunFact]
     public void WithoutTheFlagNothingListens()
     {
-        if (display.Display is null)
-            return;
         using var folder = new TempFolder();
         using var game = ProgramRun.Start(display, ["--fixed-step", "--data-dir", folder["data"], "--frames", "3000"]);
         game.WaitForLine(line => line.Contains("Game area", StringComparison.Ordinal), "the window");
@@ -29,11 +27,9 @@ public sealed class AutomationSafetyTests(VirtualDisplay display, Xunit.Abstract
         Assert.Empty(ListeningSockets.Of(game.Id));
     }
 
-    [Fact]
+    [ProgramRunFact]
     public void ItListensOnLoopbackOnlyAndAnswersOnlyItsToken()
     {
-        if (display.Display is null)
-            return;
         using var folder = new TempFolder();
         string portFile = folder["port.json"];
         string data = folder["data"];

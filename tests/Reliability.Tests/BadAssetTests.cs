@@ -45,12 +45,10 @@ public sealed class BadAssetTests(VirtualDisplay display)
         { "sounds/music_loop.wav", Damage.Garbage, "not a WAV file" },
     };
 
-    [Theory]
+    [ProgramRunTheory]
     [MemberData(nameof(Pictures))]
     public void AMissingOrDamagedPictureStopsTheStartNamingTheFile(string file, Damage damage, string reason)
     {
-        if (display.Display is null)
-            return;
         using var folder = new TempFolder();
         Prepare(folder, file, damage);
 
@@ -66,12 +64,10 @@ public sealed class BadAssetTests(VirtualDisplay display)
         Assert.DoesNotContain("Game area", game.AllOutput, StringComparison.Ordinal);
     }
 
-    [Theory]
+    [ProgramRunTheory]
     [MemberData(nameof(Sounds))]
     public void AMissingOrDamagedSoundIsNamedAtStartAndTheGamePlaysOnWithoutIt(string file, Damage damage, string reason)
     {
-        if (display.Display is null)
-            return;
         using var folder = new TempFolder();
         Prepare(folder, file, damage);
 
@@ -93,7 +89,7 @@ public sealed class BadAssetTests(VirtualDisplay display)
         ChildProcess.StartDll(BuiltPrograms.Game, ["--fixed-step", "--data-dir", folder["data"], "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture)],
             unprivileged, environment: new Dictionary<string, string?>
             {
-                ["DISPLAY"] = display.Display,
+                ["DISPLAY"] = display.Name,
                 ["WAYLAND_DISPLAY"] = null,
                 ["LIBGL_ALWAYS_SOFTWARE"] = "1",
                 ["ALSOFT_DRIVERS"] = "null",

@@ -12,11 +12,9 @@ public sealed class ProgramBadFileTests(VirtualDisplay display)
 {
     private const string Truncated = "{\n  \"ints\": {\n    \"ConsentSet\": 1,\n    \"CurrentCoin";
 
-    [Fact]
+    [ProgramRunFact]
     public void ABrokenFileIsKeptAsideWithOneLineAndTheGamePlaysOn()
     {
-        if (display.Display is null)
-            return;
         using var folder = new TempFolder();
         string data = folder["data"];
         Directory.CreateDirectory(data);
@@ -34,11 +32,9 @@ public sealed class ProgramBadFileTests(VirtualDisplay display)
         Assert.Empty(log.Lines);
     }
 
-    [Fact]
+    [ProgramRunFact(Unprivileged = true)]
     public void AFolderItMayNotWriteIsSaidOnceAndTheGamePlaysOn()
     {
-        if (display.Display is null || !ChildProcess.CanRunUnprivileged)
-            return;
         using var folder = new TempFolder();
         File.SetUnixFileMode(folder.Path, (UnixFileMode)0b111_101_101);
         string data = folder["data"];

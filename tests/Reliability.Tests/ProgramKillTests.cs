@@ -18,15 +18,9 @@ public sealed class ProgramKillTests(VirtualDisplay display, ITestOutputHelper o
     private const int RandomSeed = 1302;
     private const string Marker = "Reliability.Marker";
 
-    [Fact]
+    [ProgramRunFact]
     public void KilledWhileItWritesTheNextStartReadsAWholeFile()
     {
-        if (display.Display is null)
-        {
-            output.WriteLine("No Xvfb here: the program was not run.");
-            return;
-        }
-
         var random = new Random(RandomSeed);
         int duringWrites = 0;
         var found = new List<string>();

@@ -9,7 +9,7 @@ internal static class ProgramRun
     public static ChildProcess Start(VirtualDisplay display, IEnumerable<string> args, bool unprivileged = false) =>
         ChildProcess.StartDll(BuiltPrograms.Game, args, unprivileged, new Dictionary<string, string?>
         {
-            ["DISPLAY"] = display.Display,
+            ["DISPLAY"] = display.Name,
             ["WAYLAND_DISPLAY"] = null,
             ["LIBGL_ALWAYS_SOFTWARE"] = "1",
             ["ALSOFT_DRIVERS"] = "null",

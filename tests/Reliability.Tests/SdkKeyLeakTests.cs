@@ -11,11 +11,9 @@ namespace KeyboardWorkshop.Reliability.Tests;
 [Trait("Category", "Reliability")]
 public sealed class SdkKeyLeakTests(VirtualDisplay display)
 {
-    [Fact]
+    [ProgramRunFact]
     public void TheKeyReachesNoOutputAndNoFileTheGameWrites()
     {
-        if (display.Display is null)
-            return;
         string key = ShippedKey();
         string shipped = Path.Combine(Path.GetDirectoryName(BuiltPrograms.Game)!, "ads-settings.json");
         Assert.Contains(key, File.ReadAllText(shipped), StringComparison.Ordinal);

@@ -12,9 +12,9 @@ public sealed class VirtualDisplay : IDisposable
 
     public VirtualDisplay()
     {
-        if (!File.Exists("/usr/bin/Xvfb"))
+        if (!File.Exists(ProgramRunNeeds.XvfbPath))
             return;
-        var info = new ProcessStartInfo("/usr/bin/Xvfb")
+        var info = new ProcessStartInfo(ProgramRunNeeds.XvfbPath)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -32,6 +32,9 @@ public sealed class VirtualDisplay : IDisposable
 
     /// <summary>The DISPLAY value, or null when there is none to use.</summary>
     public string? Display { get; }
+
+    /// <summary>The DISPLAY value; a test that runs the program is skipped without Xvfb, so none here is a fault.</summary>
+    public string Name => Display ?? throw new InvalidOperationException("Xvfb is installed but gave no display number within 30 s.");
 
     public void Dispose()
     {

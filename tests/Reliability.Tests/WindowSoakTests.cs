@@ -23,11 +23,9 @@ public sealed class WindowSoakTests(VirtualDisplay display, ITestOutputHelper ou
 
     private static readonly string[] SprayNames = ["blue", "green", "purple"];
 
-    [Fact]
+    [ProgramRunFact(WithXDoTool = true)]
     public void AWholeBoardAndFiftyRoundTripsInTheWindowLeaveNoStuckScreenAndNoError()
     {
-        if (display.Display is null || !WindowGame.CanRun)
-            return;
         using var folder = new TempFolder();
         using var game = WindowGame.Start(display, folder.Path, fastForward: true);
         var clock = System.Diagnostics.Stopwatch.StartNew();

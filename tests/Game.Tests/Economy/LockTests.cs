@@ -215,8 +215,10 @@ public sealed class LockTests
         }
     }
 
-    [Fact]
-    public void AQuitInTheHalfSecondAfterPayingKeepsThePayment()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AQuitInTheHalfSecondAfterPayingKeepsThePayment(bool windowClosed)
     {
         using var shop = Shop.Open();
         shop.OpenGridOf(Shop.Crown);
@@ -225,28 +227,21 @@ public sealed class LockTests
         shop.Wait(0.2);
         Assert.Equal(200, shop.StoredCoins);
 
-        shop.Host.Platform.Quit.Quit();
-        shop.Host.Step();
+        if (windowClosed)
+        {
+            // The window's close button asks the game nothing: the engine is shut down with no frame after.
+            shop.Host.Engine.Shutdown();
+        }
+        else
+        {
+            shop.Host.Platform.Quit.Quit();
+            shop.Host.Step();
+        }
+
         shop.Restart();
 
         Assert.Equal("200", shop.Counter);
         Assert.False(shop.LockButton(Shop.Crown).ActiveSelf);
-    }
-
-    [Fact]
-    public void ClosingTheWindowInTheHalfSecondAfterPayingKeepsThePayment()
-    {
-        using var shop = Shop.Open();
-        shop.OpenGridOf(Shop.Crown);
-        shop.Click(Shop.LockPath(Shop.Crown));
-        shop.Click(Shop.UnlockButton);
-        shop.Wait(0.2);
-
-        // The window's close button asks the game nothing: the engine is shut down with no frame after.
-        shop.Host.Engine.Shutdown();
-        shop.Restart();
-
-        Assert.Equal("200", shop.Counter);
     }
 
     [Fact]

@@ -49,7 +49,7 @@ internal sealed class WindowGame : IDisposable
         string portFile = Path.Combine(folder, "automation.json");
         string[] args = ["--fixed-step", "--size", $"{Width}x{Height}", "--data-dir", Path.Combine(folder, "data"), "--automation", portFile];
         var child = ProgramRun.Start(display, fastForward ? [.. args, "--fast-forward"] : args);
-        return new WindowGame(display.Display!, child, portFile);
+        return new WindowGame(display.Name, child, portFile);
     }
 
     public string Scene() => Ask("scene").GetProperty("scene").GetString()!;

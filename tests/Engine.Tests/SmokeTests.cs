@@ -1,7 +1,0 @@
-namespace KeyboardWorkshop.Engine.Tests;
-
-public class SmokeTests
-{
-    [Fact]
-    public void EngineAssemblyLoads() => Assert.NotNull(typeof(SmokeTests).Assembly);
-}
