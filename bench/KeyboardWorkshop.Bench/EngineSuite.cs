@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.TestSupport;
 
 namespace KeyboardWorkshop.Bench;
 

@@ -46,7 +46,7 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
             Log = _log,
             Prefs = new FilePreferenceStore(_data, _log),
             Audio = _audio,
-            Platform = PlatformServices.ForDesktop(_log, GameServices.DefaultPackageIdentifier, offline: false, vibration, pictures),
+            Platform = DesktopPlatform.Services(_log, GameServices.DefaultPackageIdentifier, offline: false, vibration, pictures),
             AssetsRoot = assets,
         });
         Engine.Prefs.SetInt(StoredKeys.Consent, 1);

@@ -3,6 +3,7 @@ using System.Globalization;
 using KeyboardWorkshop.Engine;
 using KeyboardWorkshop.Game;
 using KeyboardWorkshop.Game.Scenes;
+using KeyboardWorkshop.TestSupport;
 
 namespace KeyboardWorkshop.Bench;
 

@@ -13,7 +13,7 @@ internal static class GameLauncher
 {
     public static int Run(ProgramOptions options)
     {
-        string data = DataFolder.Resolve(options.DataDir);
+        string data = DesktopDataFolder.Resolve(options.DataDir);
         using var log = new ConsoleFileLog(data);
         // First, so every log a player sends names the build it came from.
         log.Info($"{ProductInfo.NameAndVersion} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription} "
@@ -84,7 +84,7 @@ internal static class GameLauncher
         IAudioOutput audio, IVibration vibration, IPictureService pictures)
     {
         var prefs = new FilePreferenceStore(data, log);
-        var platform = PlatformServices.ForDesktop(log, GameServices.DefaultPackageIdentifier, options.Offline, vibration, pictures);
+        var platform = DesktopPlatform.Services(log, GameServices.DefaultPackageIdentifier, options.Offline, vibration, pictures);
         var key = AdSdkKeySource.Resolve(AppContext.BaseDirectory, data, Environment.GetEnvironmentVariable);
         log.Info("Ad SDK key: " + key.Description);
         var services = new GameServices

@@ -21,10 +21,10 @@ public sealed class WindowPlacementWindowTests
             XDoTool.Run("windowsize", id, "1100", "650");
             Assert.Equal(0, first.WaitForExit(Patience));
             Assert.Contains(" INFO  Keyboard Workshop " + Engine.ProductInfo.Version + " on ",
-                File.ReadLines(Path.Combine(data.Path, Engine.ConsoleFileLog.FileName)).First(), StringComparison.Ordinal);
+                File.ReadLines(Path.Combine(data.Path, Engine.Desktop.ConsoleFileLog.FileName)).First(), StringComparison.Ordinal);
         }
 
-        var kept = new WindowPlacementFile(data.Path, new Engine.MemoryLog()).Load();
+        var kept = new WindowPlacementFile(data.Path, new MemoryLog()).Load();
         Assert.Equal(new WindowPlacement(1100, 650, false, new WindowPosition(150, 90)), kept);
 
         using (var second = ChildProcess.StartGame(["--frames", "200", "--offline", "--data-dir", data.Path]))
@@ -40,7 +40,7 @@ public sealed class WindowPlacementWindowTests
             Assert.Equal(0, sized.WaitForExit(Patience));
         }
 
-        Assert.Equal(kept, new WindowPlacementFile(data.Path, new Engine.MemoryLog()).Load());
+        Assert.Equal(kept, new WindowPlacementFile(data.Path, new MemoryLog()).Load());
     }
 
     /// <summary>The game's window once it shows at the given size; its id for xdotool.</summary>

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Desktop;
 
 /// <summary>
 /// The desktop debug log: each line goes to standard output and to keyboard-workshop.log in the data

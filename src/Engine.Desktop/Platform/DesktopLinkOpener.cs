@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Desktop;
 
 /// <summary>
 /// Hands a link to the system's opener, started directly with the link as one argument (no shell, so

@@ -1,6 +1,6 @@
 using System.Net.NetworkInformation;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Desktop;
 
 /// <summary>
 /// Reachable when a network interface other than loopback is up, or never with ForceOffline (the

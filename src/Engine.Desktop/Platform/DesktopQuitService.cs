@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Desktop;
 
 public sealed class DesktopQuitService : IQuitService
 {

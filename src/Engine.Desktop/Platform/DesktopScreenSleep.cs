@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Desktop;
 
 /// <summary>Keeps the wanted time-out; the desktop host reads it to hold off the screensaver.</summary>
 public sealed class DesktopScreenSleep : IScreenSleep

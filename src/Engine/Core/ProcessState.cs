@@ -11,7 +11,7 @@ namespace KeyboardWorkshop.Engine;
 /// The class default is recorded the first time an assembly is seen: every class's static initialiser is
 /// run then and each static field's value kept. So the first sight must come before any code changes a
 /// value: a test project calls <see cref="CaptureDefaults"/> from a module initialiser (or lets the first
-/// HeadlessHost do it before anything else touches the game). Nothing is listed by hand, so a new field
+/// headless test host do it before anything else touches the game). Nothing is listed by hand, so a new field
 /// cannot be forgotten.
 /// </para>
 /// <para>

@@ -1,8 +1,8 @@
 namespace KeyboardWorkshop.Engine;
 
 /// <summary>
-/// The game's own folder for the preferences, the log, screenshots and pictures: the platform's place
-/// for application data, or the --data-dir option's folder.
+/// The game's own folder for the preferences, the log, screenshots and pictures, and its subfolders.
+/// Where it lies on a desktop is the desktop host's DesktopDataFolder.
 /// </summary>
 public static class DataFolder
 {
@@ -10,61 +10,11 @@ public static class DataFolder
     public const string ScreenshotsName = "screenshots";
     public const string PicturesName = "pictures";
 
-    /// <summary>
-    /// The full path of the data folder, created if it can be. A folder that cannot be created is
-    /// still returned: the log and the preference store report it and the game plays on.
-    /// </summary>
-    public static string Resolve(string? overrideDir)
-    {
-        string path = string.IsNullOrWhiteSpace(overrideDir) ? DefaultLocation() : Path.GetFullPath(overrideDir);
-        TryCreate(path);
-        return path;
-    }
-
     public static string Screenshots(string dataFolder) => Subfolder(dataFolder, ScreenshotsName);
     public static string Pictures(string dataFolder) => Subfolder(dataFolder, PicturesName);
 
-    public static DesktopOs CurrentOs =>
-        OperatingSystem.IsWindows() ? DesktopOs.Windows : OperatingSystem.IsMacOS() ? DesktopOs.MacOS : DesktopOs.Linux;
-
-    public static string DefaultLocation() =>
-        DefaultLocation(CurrentOs, Environment.GetEnvironmentVariable, static folder => Environment.GetFolderPath(folder));
-
-    /// <summary>
-    /// Linux: $XDG_DATA_HOME (when set to an absolute path) or ~/.local/share; Windows: %APPDATA%;
-    /// macOS: ~/Library/Application Support. With no home at all, the current folder.
-    /// </summary>
-    public static string DefaultLocation(DesktopOs os, Func<string, string?> environment, Func<Environment.SpecialFolder, string> specialFolder)
-    {
-        string home = specialFolder(Environment.SpecialFolder.UserProfile);
-        if (string.IsNullOrEmpty(home))
-            home = Directory.GetCurrentDirectory();
-        string root = os switch
-        {
-            DesktopOs.Windows => OrElse(specialFolder(Environment.SpecialFolder.ApplicationData), home),
-            DesktopOs.MacOS => Path.Combine(home, "Library", "Application Support"),
-            _ => XdgDataHome(environment) ?? Path.Combine(home, ".local", "share"),
-        };
-        return Path.GetFullPath(Path.Combine(root, AppFolderName));
-    }
-
-    // The XDG rules ignore a relative value.
-    private static string? XdgDataHome(Func<string, string?> environment)
-    {
-        string? value = environment("XDG_DATA_HOME");
-        return !string.IsNullOrEmpty(value) && Path.IsPathRooted(value) ? value : null;
-    }
-
-    private static string OrElse(string value, string fallback) => string.IsNullOrEmpty(value) ? fallback : value;
-
-    private static string Subfolder(string dataFolder, string name)
-    {
-        string path = Path.Combine(Path.GetFullPath(dataFolder), name);
-        TryCreate(path);
-        return path;
-    }
-
-    private static void TryCreate(string path)
+    /// <summary>Makes the folder if it can; one that cannot be made is reported by whoever writes there first.</summary>
+    public static void TryCreate(string path)
     {
         try
         {
@@ -74,5 +24,12 @@ public static class DataFolder
         {
             // Reported by whoever writes there first.
         }
+    }
+
+    private static string Subfolder(string dataFolder, string name)
+    {
+        string path = Path.Combine(Path.GetFullPath(dataFolder), name);
+        TryCreate(path);
+        return path;
     }
 }

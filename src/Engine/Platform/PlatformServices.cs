@@ -19,13 +19,4 @@ public sealed class PlatformServices(
     public IQuitService Quit { get; } = quit;
     public IRandomSource Random { get; } = random;
     public IPictureService Pictures { get; } = pictures;
-
-    /// <summary>The test doubles; use <see cref="TestPlatform"/> to keep typed hold of them.</summary>
-    public static PlatformServices ForTests(int randomSeed = TestRandomSource.DefaultSeed) => new TestPlatform(randomSeed).Services;
-
-    /// <summary>The desktop services; vibration and pictures come from the window host.</summary>
-    public static PlatformServices ForDesktop(
-        ILog log, string packageIdentifier, bool offline, IVibration vibration, IPictureService pictures, int? randomSeed = null) =>
-        new(new DesktopNetworkStatus(offline), new DesktopLinkOpener(log), new AppInfo(packageIdentifier), vibration,
-            new DesktopScreenSleep(), new DesktopQuitService(), new DesktopRandomSource(randomSeed), pictures);
 }

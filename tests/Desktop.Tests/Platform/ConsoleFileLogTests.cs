@@ -1,4 +1,7 @@
-namespace KeyboardWorkshop.Engine.Tests;
+using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Desktop;
+
+namespace KeyboardWorkshop.Desktop.Tests;
 
 public class ConsoleFileLogTests
 {

@@ -1,6 +1,9 @@
-namespace KeyboardWorkshop.Engine.Tests;
+using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Desktop;
 
-public class DataFolderTests
+namespace KeyboardWorkshop.Desktop.Tests;
+
+public class DesktopDataFolderTests
 {
     private static string Home(Environment.SpecialFolder folder) => folder switch
     {
@@ -19,7 +22,7 @@ public class DataFolderTests
     {
         if (OperatingSystem.IsWindows())
             return;
-        string location = DataFolder.DefaultLocation(os, name => name == "XDG_DATA_HOME" ? xdgDataHome : null, Home);
+        string location = DesktopDataFolder.DefaultLocation(os, name => name == "XDG_DATA_HOME" ? xdgDataHome : null, Home);
         Assert.Equal(expected, location);
     }
 
@@ -29,7 +32,7 @@ public class DataFolderTests
         using var temp = new TempFolder();
         string relative = Path.GetRelativePath(Directory.GetCurrentDirectory(), temp["data"]);
 
-        string folder = DataFolder.Resolve(relative);
+        string folder = DesktopDataFolder.Resolve(relative);
 
         Assert.Equal(temp["data"], folder);
         Assert.True(Directory.Exists(folder));

@@ -1,7 +1,9 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Desktop;
 
-namespace KeyboardWorkshop.Engine.Tests;
+namespace KeyboardWorkshop.Desktop.Tests;
 
 public class DesktopLinkOpenerTests
 {

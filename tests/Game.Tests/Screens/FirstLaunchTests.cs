@@ -41,7 +41,7 @@ public sealed class FirstLaunchTests
 
         public FirstLaunchFlow() => Host = GameTestHost.StartIn(GameScenes.Loading, services);
 
-        public Engine.HeadlessHost Host { get; }
+        public HeadlessHost Host { get; }
 
         public Engine.GameEngine Engine => Host.Engine;
 

@@ -1,4 +1,6 @@
-namespace KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine;
+
+namespace KeyboardWorkshop.TestSupport;
 
 /// <summary>A log that keeps its lines, for tests.</summary>
 public sealed class MemoryLog : ILog

@@ -1,4 +1,6 @@
-namespace KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine;
+
+namespace KeyboardWorkshop.TestSupport;
 
 /// <summary>Records the links the game opens, allowed or not.</summary>
 public sealed class TestLinkOpener : ILinkOpener

@@ -1,4 +1,6 @@
-namespace KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine;
+
+namespace KeyboardWorkshop.TestSupport;
 
 /// <summary>Every platform test double, typed, and the services made of them.</summary>
 public sealed class TestPlatform

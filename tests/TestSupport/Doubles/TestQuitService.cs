@@ -1,4 +1,6 @@
-namespace KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine;
+
+namespace KeyboardWorkshop.TestSupport;
 
 public sealed class TestQuitService : IQuitService
 {

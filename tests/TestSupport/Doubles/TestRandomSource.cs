@@ -1,4 +1,6 @@
-namespace KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine;
+
+namespace KeyboardWorkshop.TestSupport;
 
 /// <summary>
 /// Seeded, so a test sees the same numbers every run; values queued with Enqueue come first, returned

@@ -1,4 +1,6 @@
-namespace KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine;
+
+namespace KeyboardWorkshop.TestSupport;
 
 /// <summary>Keeps the time-out and every value it was set to.</summary>
 public sealed class TestScreenSleep : IScreenSleep

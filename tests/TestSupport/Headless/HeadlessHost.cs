@@ -1,6 +1,7 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.TestSupport;
 
 /// <summary>
 /// Runs the engine without a window on a fixed step: real time advances by the same step as game time,

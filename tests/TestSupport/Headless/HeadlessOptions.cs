@@ -1,6 +1,7 @@
 using System.Reflection;
+using KeyboardWorkshop.Engine;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.TestSupport;
 
 /// <summary>How a <see cref="HeadlessHost"/> runs; every value has a test-friendly default.</summary>
 public sealed class HeadlessOptions
