@@ -36,8 +36,11 @@ public sealed class KeysOnlyTests
         Key(game, "PlayButton", "Return");
         game.ReachScene(Selection);
 
-        // Offline, the first visit asks about ads: Accept has the focus.
+        // Offline, the first visit asks about ads: Accept has the focus. The screen opens on the
+        // coloured design; its arrow turns to the plain one.
         Key(game, "AcceptButton", "Return");
+        Key(game, "Design1", "Right");
+        Key(game, "ButtonRight", "Return");
         Key(game, "Design0", "Return");
         game.ReachScene(Workshop);
 
