@@ -111,6 +111,10 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
 
     public bool Shown(string path) => Engine.FindPath(path)?.ActiveInHierarchy ?? false;
 
+    public bool ReadyToDraw => GameOff || _runtime.ReadyToDraw;
+
+    public ScenePreview? NextScene => _runtime.NextScene;
+
     public void SetScreenSize(int width, int height) => _runtime.SetScreenSize(width, height);
 
     public void PushPointer(PointerEvent e) => _runtime.PushPointer(e);

@@ -27,9 +27,41 @@ internal sealed class DrawListRenderer : IDisposable
         _white.SetData([Microsoft.Xna.Framework.Color.White]);
     }
 
+    /// <summary>
+    /// Sprites and texts of the last list drawn that showed as nothing because their picture or font size
+    /// was still loading (a broken file does not count: it never comes).
+    /// </summary>
+    public int Missing { get; private set; }
+
+    /// <summary>
+    /// Moves on the loads of every picture and font size the list draws, within the frame's budget, and
+    /// says how many are not ready yet; the list is not drawn.
+    /// </summary>
+    public int Prepare(DrawList list)
+    {
+        int missing = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            ref var cmd = ref list[i];
+            bool ready = cmd.Kind switch
+            {
+                DrawKind.Sprite => cmd.Texture is null || _textures.Prepare(cmd.Texture),
+                DrawKind.Text => _text.Prepare(cmd),
+                _ => true,
+            };
+            if (!ready)
+            {
+                missing++;
+            }
+        }
+
+        return missing;
+    }
+
     /// <summary>Draws the list into the current viewport, whose top-left corner is at <paramref name="target"/> in the render target.</summary>
     public void Draw(DrawList list, XnaRectangle target, Color background)
     {
+        Missing = 0;
         Rect clip = default;
         Begin(clip, target);
         _batch.Draw(_white, new XnaRectangle(0, 0, target.Width, target.Height), Premultiplied.From(background));
@@ -52,7 +84,7 @@ internal sealed class DrawListRenderer : IDisposable
                     DrawQuad(_white, new XnaRectangle(0, 0, 1, 1), cmd);
                     break;
                 case DrawKind.Text:
-                    _text.Draw(_batch, cmd);
+                    DrawText(cmd);
                     break;
             }
         }
@@ -101,10 +133,27 @@ internal sealed class DrawListRenderer : IDisposable
             DepthStencilState.None, clipped ? _clipped : RasterizerState.CullNone);
     }
 
+    private void DrawText(in DrawCommand cmd)
+    {
+        if (!_text.Prepare(cmd))
+        {
+            Missing++;
+            return;
+        }
+
+        _text.Draw(_batch, cmd);
+    }
+
     private void DrawSprite(in DrawCommand cmd)
     {
-        if (cmd.Texture is null || _textures.Get(cmd.Texture) is not { } texture)
+        if (cmd.Texture is null)
         {
+            return;
+        }
+
+        if (_textures.Get(cmd.Texture) is not { } texture)
+        {
+            Missing += TextureCache.IsSettled(cmd.Texture) ? 0 : 1;
             return;
         }
 

@@ -44,6 +44,19 @@ public sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// Moves the picture's load on within the frame's budget; true once it can be drawn, or once it is
+    /// known that it never will be (a broken file is drawn as nothing rather than waited for).
+    /// </summary>
+    public bool Prepare(TextureAsset asset) => Get(asset) is not null || asset.HostData == Unloadable;
+
+    /// <summary>True when the picture is on the GPU, or broken for good; never starts a load.</summary>
+    public static bool IsSettled(TextureAsset asset)
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        return asset.HostData is Texture2D || asset.HostData == Unloadable;
+    }
+
     public Texture2D? Get(TextureAsset asset)
     {
         ArgumentNullException.ThrowIfNull(asset);

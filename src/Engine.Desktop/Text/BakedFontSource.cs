@@ -169,6 +169,16 @@ public sealed class BakedFontSource : IFontSource
         return Load(i);
     }
 
+    public bool Prepare(float pixels)
+    {
+        if (Pick(pixels, out _) is not null)
+        {
+            return true;
+        }
+
+        return _failed[FontLadder.Pick(_sizes, pixels, out _)];
+    }
+
     public SpriteFontBase? PickOutline(float pixels, out float scale)
     {
         scale = 1f;

@@ -25,6 +25,16 @@ public interface IFontSource : IDisposable
     SpriteFontBase? Pick(float pixels, out float scale);
 
     /// <summary>
+    /// Moves the load of the size for <paramref name="pixels"/> on within the frame's budget; true once a
+    /// text of that size can be drawn, or once it is known that it never will be.
+    /// </summary>
+    bool Prepare(float pixels)
+    {
+        Pick(pixels, out _);
+        return true;
+    }
+
+    /// <summary>
     /// The same glyphs with a baked rim, drawn under <see cref="Pick"/>'s at the same place, when the
     /// source has them (same sizes, same advances); null otherwise, and the renderer draws the outline itself.
     /// </summary>

@@ -21,6 +21,9 @@ internal sealed class TextRenderer
 
     public TextRenderer(IFontSource fonts) => _fonts = fonts;
 
+    /// <summary>Moves the load of the text's size on; true once it can be drawn (or never will be).</summary>
+    public bool Prepare(in DrawCommand cmd) => string.IsNullOrEmpty(cmd.Text) || _fonts.Prepare(cmd.FontPixels);
+
     public void Draw(SpriteBatch batch, in DrawCommand cmd)
     {
         if (string.IsNullOrEmpty(cmd.Text))

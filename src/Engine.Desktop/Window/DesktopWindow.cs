@@ -39,6 +39,10 @@ public sealed class DesktopWindow : Game
     private long _lastDrawn;
     private double _lastFrameMs;
     private bool _loadsHeldBack;
+    private long _heldSince;
+    private ScenePreview? _ahead;
+    private int _aheadPicture;
+    private int _aheadFont;
     private bool _screenshotRequested;
     private bool _shutDown;
     private bool _quitAfterDraw;
@@ -93,6 +97,21 @@ public sealed class DesktopWindow : Game
 
     /// <summary>Loads left for a later frame so far.</summary>
     public int LoadsDeferred => _loadBudget.Deferred;
+
+    /// <summary>
+    /// The longest a frame is held back for its pictures: past it, what is still missing loads at once, so
+    /// a slow disk makes one long frame rather than a window that stops drawing.
+    /// </summary>
+    public static readonly TimeSpan LongestHold = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>
+    /// Frames run but not drawn so far: the window keeps showing the last complete frame while the game's
+    /// scene-start calls are due or a picture or font size the frame shows is still loading.
+    /// </summary>
+    public int FramesHeld { get; private set; }
+
+    /// <summary>Called after each frame drawn, with its list and the sprites and texts that showed as nothing because they were still loading.</summary>
+    public Action<DrawList, int>? FramePresented { get; set; }
 
     /// <summary>The log line written once the first frame is on screen; start-up is timed by it.</summary>
     public const string FirstFrameLine = "First frame presented";
@@ -169,9 +188,21 @@ public sealed class DesktopWindow : Game
         base.Update(gameTime);
     }
 
+    protected override bool BeginDraw()
+    {
+        if (!FrameIsReady())
+        {
+            FramesHeld++;
+            _heldSince = _heldSince == 0 ? System.Diagnostics.Stopwatch.GetTimestamp() : _heldSince;
+            return false;
+        }
+
+        _heldSince = 0;
+        return base.BeginDraw();
+    }
+
     protected override void Draw(GameTime gameTime)
     {
-        _engine.CollectDraw(_drawList);
         _framesDrawn++;
         _lastDrawn = System.Diagnostics.Stopwatch.GetTimestamp();
         bool last = _quitAfterDraw;
@@ -192,6 +223,7 @@ public sealed class DesktopWindow : Game
         }
 
         base.Draw(gameTime);
+        FramePresented?.Invoke(_drawList, _renderer!.Missing);
         if (last)
         {
             Exit();
@@ -230,6 +262,90 @@ public sealed class DesktopWindow : Game
         base.Dispose(disposing);
     }
 
+    /// <summary>
+    /// Collects the frame and moves on the loads of what it shows; false while it would show a scene before
+    /// its start calls or a picture or font size still loading. A frame written to a file loads everything
+    /// at once instead, and so does one held back for longer than <see cref="LongestHold"/>.
+    /// </summary>
+    private bool FrameIsReady()
+    {
+        bool capture = _quitAfterDraw || _screenshotRequested;
+        if (!capture && !_engine.ReadyToDraw && !HeldTooLong())
+        {
+            return false;
+        }
+
+        _engine.CollectDraw(_drawList);
+        if (capture)
+        {
+            return true;
+        }
+
+        OpenLoadBudget();
+        if (_renderer!.Prepare(_drawList) == 0)
+        {
+            return true;
+        }
+
+        if (HeldTooLong())
+        {
+            _loadBudget.End();
+            _log.Warning($"A frame waited {LongestHold.TotalMilliseconds:0} ms for its pictures; the rest load at once");
+            _renderer.Prepare(_drawList);
+            return true;
+        }
+
+        LoadAhead();
+        _loadBudget.End();
+        return false;
+    }
+
+    private bool HeldTooLong() => _heldSince != 0 && System.Diagnostics.Stopwatch.GetElapsedTime(_heldSince) > LongestHold;
+
+    /// <summary>
+    /// A frame that already spent its time building a scene leaves its loads to the next one (never two in
+    /// a row, so pictures still come on a machine where every frame is slow).
+    /// </summary>
+    private void OpenLoadBudget()
+    {
+        _loadsHeldBack = _lastFrameMs > LoadBudgetMs && !_loadsHeldBack;
+        _loadBudget.Begin(_loadsHeldBack ? 0 : LoadBudgetMs);
+    }
+
+    /// <summary>
+    /// What is left of the frame's budget loads the pictures and font sizes of the scene the game prepares
+    /// for, in the order its scene data asks for them, a few decodes at a time.
+    /// </summary>
+    private void LoadAhead()
+    {
+        if (_engine.NextScene is not { } next || _textures is null)
+        {
+            return;
+        }
+
+        if (!ReferenceEquals(next, _ahead))
+        {
+            _ahead = next;
+            _aheadPicture = 0;
+            _aheadFont = 0;
+        }
+
+        var pictures = next.Pictures;
+        for (int i = _aheadPicture; i < pictures.Count && !_loadBudget.Spent && i - _aheadPicture < ImageDecodeQueue.MaxAhead; i++)
+        {
+            if (_textures.Prepare(pictures[i]) && i == _aheadPicture)
+            {
+                _aheadPicture++;
+            }
+        }
+
+        var fonts = next.FontPixels(_area.Width, _area.Height);
+        while (_aheadFont < fonts.Count && !_loadBudget.Spent && _fonts.Prepare(fonts[_aheadFont]))
+        {
+            _aheadFont++;
+        }
+    }
+
     /// <summary>Fast-forward draws only what a watcher could see: some 60 frames a real second.</summary>
     private bool SkipsThisDraw() =>
         _options.FastForward && _options.FixedStep && !_quitAfterDraw && !_screenshotRequested
@@ -248,6 +364,7 @@ public sealed class DesktopWindow : Game
             _log.Info($"Fast-forward: {_framesRun} frames run, {_framesDrawn} drawn");
         }
 
+        _log.Info($"Frames held back for their pictures or scene starts: {FramesHeld}");
         _engine.Shutdown();
     }
 
@@ -341,11 +458,9 @@ public sealed class DesktopWindow : Game
         device.Clear(XnaColor.Black);
         var target = new XnaRectangle(_area.X + (int)_vibration.OffsetX, _area.Y + (int)_vibration.OffsetY, _area.Width, _area.Height);
         device.Viewport = new Viewport(target);
-        // A frame that already spent its time building a scene leaves its loads to the next one (never two
-        // in a row, so pictures still come on a machine where every frame is slow).
-        _loadsHeldBack = _lastFrameMs > LoadBudgetMs && !_loadsHeldBack;
-        _loadBudget.Begin(_loadsHeldBack ? 0 : LoadBudgetMs);
+        // The budget opened by FrameIsReady: the frame's own pictures are in, the rest goes ahead.
         _renderer!.Draw(_drawList, target, _options.Background);
+        LoadAhead();
         _loadBudget.End();
         device.Viewport = full;
     }

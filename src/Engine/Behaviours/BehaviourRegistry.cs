@@ -56,6 +56,28 @@ internal sealed class BehaviourRegistry
     /// <summary>Something was shown or enabled: a waiting behaviour may now start.</summary>
     public void NotifyStartable() => _startScanNeeded = true;
 
+    /// <summary>
+    /// True while a shown, enabled behaviour still waits for its scene-start call, which the next frame
+    /// makes: what the scene shows until then is not what its start leaves.
+    /// </summary>
+    public bool HasStartsDue()
+    {
+        if (!_startScanNeeded)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < _pendingStart.Count; i++)
+        {
+            if (_pendingStart[i] is { IsAttached: true, Started: false, IsActiveAndEnabled: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Scene-start calls of every waiting behaviour that is shown and enabled.</summary>
     public void RunSceneStarts()
     {

@@ -50,6 +50,9 @@ public sealed partial class GameEngine : IHostedEngine
 
     public int ScreenHeight { get; private set; } = 1080;
 
+    /// <summary>False while scene-start calls are due in the next frame (see <see cref="IHostedEngine.ReadyToDraw"/>).</summary>
+    public bool ReadyToDraw => !Behaviours.HasStartsDue();
+
     /// <summary>True once the game asked to quit (<see cref="PlatformServices.Quit"/>).</summary>
     public bool QuitRequested => Platform.Quit.QuitRequested;
 

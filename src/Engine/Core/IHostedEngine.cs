@@ -25,6 +25,16 @@ public interface IHostedEngine
     /// <summary>Collects what the last frame shows, back to front, into the list (cleared first).</summary>
     void CollectDraw(DrawList list);
 
+    /// <summary>
+    /// False while the frame just run leaves scene-start calls to the next one (a scene was built, or objects
+    /// were shown for the first time): a host does not draw such a frame, since the starts may still hide
+    /// or change what it would show.
+    /// </summary>
+    bool ReadyToDraw => true;
+
+    /// <summary>The scene being prepared for, whose pictures and font sizes a host loads ahead; null when none.</summary>
+    ScenePreview? NextScene => null;
+
     /// <summary>True once the game asked to quit.</summary>
     bool QuitRequested { get; }
 

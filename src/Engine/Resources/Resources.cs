@@ -15,6 +15,8 @@ public sealed class Resources
     private readonly Dictionary<string, SoundClip> _sounds = new(StringComparer.Ordinal);
     private readonly List<TextureAsset> _textures = [];
     private readonly List<SoundClip> _clips = [];
+    private readonly HashSet<TextureAsset> _recorded = [];
+    private List<TextureAsset>? _recording;
     private SpriteManifest? _manifest;
 
     public Resources(string assetsRoot, ILog log)
@@ -43,6 +45,7 @@ public sealed class Resources
             _sprites.Add(assetPath, sprite);
         }
 
+        Record(sprite.Texture);
         return sprite;
     }
 
@@ -57,6 +60,13 @@ public sealed class Resources
         {
             list = LoadFolder(key);
             _folders.Add(key, list);
+        }
+        else if (_recording is not null)
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                Record(list[i].Texture);
+            }
         }
 
         return list;
@@ -76,6 +86,30 @@ public sealed class Resources
         }
 
         return clip;
+    }
+
+    /// <summary>From now on every texture asked for (cached or new) is noted once, in order of asking.</summary>
+    internal void BeginRecording()
+    {
+        _recording = [];
+        _recorded.Clear();
+    }
+
+    /// <summary>The textures asked for since <see cref="BeginRecording"/>; recording stops.</summary>
+    internal TextureAsset[] EndRecording()
+    {
+        var recorded = _recording?.ToArray() ?? [];
+        _recording = null;
+        _recorded.Clear();
+        return recorded;
+    }
+
+    private void Record(TextureAsset texture)
+    {
+        if (_recording is not null && _recorded.Add(texture))
+        {
+            _recording.Add(texture);
+        }
     }
 
     private Sprite LoadSprite(string assetPath)

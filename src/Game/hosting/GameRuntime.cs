@@ -38,6 +38,11 @@ public sealed class GameRuntime : IHostedEngine
     /// ad covers the game, and the engine's shutdown writes the store.</summary>
     public void QuitFromOutside() => _quitFromOutside = true;
 
+    /// <summary>Behind a full-screen ad the game does not run, so its starts wait; the ad is drawn meanwhile.</summary>
+    public bool ReadyToDraw => AdCovers || Engine.ReadyToDraw;
+
+    public ScenePreview? NextScene => Engine.NextScene;
+
     /// <summary>True while the SDK covers the window (a full-screen ad, its debugger); no game frame runs then.</summary>
     public bool AdCovers => Ads is { IsShowingFullScreen: true };
 

@@ -89,10 +89,9 @@ public sealed class LoadingScene : Behaviour
         {
             // A number outside the table must not leave the player on a loading screen for good.
             Log.Warning($"LoadingScene: no scene has number {SceneNumber}; loading \"{GameScenes.MainMenu}\" instead");
-            name = GameScenes.MainMenu;
         }
 
-        Engine.LoadScene(name);
+        Engine.LoadScene(name ?? GameScenes.MainMenu);
     }
 
     protected override void OnSceneStart()
@@ -108,6 +107,9 @@ public sealed class LoadingScene : Behaviour
 
         objective_text = GameManager.showAds || GameManager.showAdsOnHome ? LoadingAdLabel : LoadingLabel;
         LoadingBar.Transform.Parent!.Object.GetComponent<ObjectAnimation>()!.Playing = true;
+
+        // While the bar runs the window loads the next screen's pictures, so it opens complete.
+        Engine.PreloadScene(SceneNameOf(SceneNumber) ?? GameScenes.MainMenu);
     }
 
     protected override void OnFrame()

@@ -26,6 +26,10 @@ internal sealed class AutomationHost : IHostedEngine
 
     public bool QuitRequested => _game.QuitRequested;
 
+    public bool ReadyToDraw => _game.ReadyToDraw;
+
+    public ScenePreview? NextScene => _game.NextScene;
+
     /// <summary>Any thread: the request is answered after the next frame, or later if it waits.</summary>
     public void Post(AutomationRequest request) => _incoming.Enqueue(request);
 
