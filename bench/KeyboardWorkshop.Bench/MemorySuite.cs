@@ -17,14 +17,25 @@ public sealed class MemorySuite : ISuite
 
     public string Name => "memory";
 
-    public string Description => "peak working set over a board and 50 round trips in the window, and growth (under Xvfb); [keys] [trips]";
+    public string Description => "peak working set over a board, 50 round trips and random play in the window, growth, the floor (under Xvfb); [keys] [trips] [random-minutes] [seed]";
+
+    /// <summary>The goals: the peak at most this, and at most <see cref="AboveFloorMb"/> over the floor.</summary>
+    public const double PeakGoalMb = 250;
+
+    public const double AboveFloorMb = 60;
+
+    public const double GrowthGoalPct = 2;
 
     public int Run(IReadOnlyList<string> args, TextWriter output)
     {
         var keys = args.Count > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 99;
         var trips = args.Count > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 50;
+        var minutes = args.Count > 2 ? double.Parse(args[2], CultureInfo.InvariantCulture) : 10;
+        var seed = args.Count > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1;
         var peak = 0L;
         var marks = new List<Mark>();
+        var scenes = new List<(string Name, double Mb)>();
+        var fontPixels = new SortedSet<float>();
         using (var rig = new WindowRig())
         {
             rig.EachFrame = r =>
@@ -34,8 +45,18 @@ public sealed class MemorySuite : ISuite
                     peak = Math.Max(peak, Environment.WorkingSet);
                 }
             };
-            rig.Run(Script(rig, keys, trips, marks));
+            rig.Run(Script(rig, keys, trips, marks, (int)(minutes * 3600), seed));
+            peak = Math.Max(peak, Environment.WorkingSet);
+            foreach (var name in new[] { GameScenes.Loading, GameScenes.MainMenu, GameScenes.Selection, GameScenes.GamePlay })
+            {
+                var preview = rig.Engine.Preview(name);
+                scenes.Add((name, preview.Pictures.Sum(p => 4.0 * p.Width * p.Height) / 1048576.0));
+                fontPixels.UnionWith(preview.FontPixels(rig.Engine.ScreenWidth, rig.Engine.ScreenHeight));
+            }
         }
+
+        var floor = FloorSuite.Measure(1280, 720, fontPixels);
+        var largest = scenes.MaxBy(s => s.Mb);
 
         if (marks.Count < 2)
         {
@@ -45,9 +66,12 @@ public sealed class MemorySuite : ISuite
 
         var first = marks[0];
         var last = marks[^1];
-        peak = Math.Max(peak, Environment.WorkingSet);
-        output.WriteLine(FormattableString.Invariant($"memory.peak_mb: {peak / 1048576.0:0.0}"));
-        output.WriteLine(FormattableString.Invariant($"memory.growth_pct: {Growth(first.WorkingSet, last.WorkingSet):0.0}"));
+        var peakMb = peak / 1048576.0;
+        var growth = Growth(first.WorkingSet, last.WorkingSet);
+        output.WriteLine(FormattableString.Invariant($"memory.peak_mb: {peakMb:0.0} (goal <= {PeakGoalMb:0} and <= floor + {AboveFloorMb:0} = {floor + AboveFloorMb:0.0}{Met(peakMb <= PeakGoalMb && peakMb <= floor + AboveFloorMb)})"));
+        output.WriteLine(FormattableString.Invariant($"memory.floor_mb: {floor:0.0} (a bare window with the game's fonts at {fontPixels.Count} sizes)"));
+        output.WriteLine(FormattableString.Invariant($"memory.largest_scene_pictures_mb: {largest.Mb:0.0} ({largest.Name}; {string.Join(", ", scenes.Select(s => $"{s.Name} {s.Mb:0.0}"))})"));
+        output.WriteLine(FormattableString.Invariant($"memory.growth_pct: {growth:0.0} (goal <= {GrowthGoalPct:0}{Met(growth <= GrowthGoalPct)})"));
         output.WriteLine(FormattableString.Invariant($"memory.working_set_mb: {first.WorkingSet / 1048576.0:0.0} -> {last.WorkingSet / 1048576.0:0.0}"));
         output.WriteLine(FormattableString.Invariant($"memory.managed_mb: {first.Managed / 1048576.0:0.0} -> {last.Managed / 1048576.0:0.0}"));
         output.WriteLine(FormattableString.Invariant($"memory.textures: {first.Textures} -> {last.Textures}"));
@@ -57,9 +81,11 @@ public sealed class MemorySuite : ISuite
         return 0;
     }
 
+    private static string Met(bool met) => met ? "" : ", not met";
+
     private static double Growth(long first, long last) => first == 0 ? 0 : (last - first) * 100.0 / first;
 
-    private static IEnumerable<int> Script(WindowRig rig, int keys, int trips, List<Mark> marks)
+    private static IEnumerable<int> Script(WindowRig rig, int keys, int trips, List<Mark> marks, int randomFrames, int seed)
     {
         foreach (var wait in StartupSuite.Until(rig, () => rig.Scene == GameScenes.MainMenu))
         {
@@ -118,6 +144,12 @@ public sealed class MemorySuite : ISuite
             }
 
             marks.Add(Mark.Take(rig));
+        }
+
+        // The route is not the worst case: random play reaches every screen, grid, pop-up and ad.
+        foreach (var wait in new RandomPlay(rig, seed).Play(randomFrames))
+        {
+            yield return wait;
         }
     }
 

@@ -100,9 +100,10 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
         Window.Run();
     }
 
-    public void Press(string path)
+    public void Press(string path) => PressAt(Engine.FindPath(path) ?? throw new InvalidOperationException($"No '{path}' in '{Scene}'."));
+
+    public void PressAt(SceneObject o)
     {
-        var o = Engine.FindPath(path) ?? throw new InvalidOperationException($"No '{path}' in '{Scene}'.");
         var p = Engine.ScreenPointOf(o);
         Engine.PushPointer(new PointerEvent(PointerEventKind.Move, p.X, p.Y));
         Engine.PushPointer(new PointerEvent(PointerEventKind.Down, p.X, p.Y));

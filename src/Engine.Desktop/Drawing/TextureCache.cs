@@ -15,7 +15,9 @@ public sealed class TextureCache : IDisposable
     private readonly GraphicsDevice _device;
     private readonly ITextureLoader _loader;
     private readonly ILog _log;
-    private readonly List<Texture2D> _loaded = [];
+    private readonly List<TextureAsset> _resident = [];
+    private long[] _lastUsed = new long[256];
+    private long _frame = 1;
     private readonly LoadBudget? _budget;
     private readonly Dictionary<TextureAsset, PartialUpload> _partial = [];
 
@@ -33,7 +35,61 @@ public sealed class TextureCache : IDisposable
         _log = log;
     }
 
-    public int LoadedCount => _loaded.Count;
+    /// <summary>Pictures on the GPU now.</summary>
+    public int LoadedCount => _resident.Count;
+
+    /// <summary>Bytes of the pictures on the GPU now (four a pixel).</summary>
+    public long LoadedBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var asset in _resident)
+            {
+                bytes += 4L * asset.Width * asset.Height;
+            }
+
+            return bytes;
+        }
+    }
+
+    /// <summary>Pictures let go so far, since no frame drew them when a scene was left.</summary>
+    public int Released { get; private set; }
+
+    /// <summary>Called once per window frame: what a frame draws or prepares counts as used in it.</summary>
+    public void NextFrame() => _frame++;
+
+    /// <summary>
+    /// Lets go of every picture neither this frame used nor <paramref name="keep"/> lists: called when a
+    /// scene is left, so only the pictures of the screen on show and of the next one stay resident. A
+    /// picture let go loads again the next time a frame shows it.
+    /// </summary>
+    public int ReleaseUnused(IReadOnlyList<TextureAsset> keep)
+    {
+        ArgumentNullException.ThrowIfNull(keep);
+        for (int i = 0; i < keep.Count; i++)
+        {
+            Touch(keep[i]);
+        }
+
+        int released = 0;
+        for (int i = _resident.Count - 1; i >= 0; i--)
+        {
+            var asset = _resident[i];
+            if (LastUsed(asset) >= _frame)
+            {
+                continue;
+            }
+
+            (asset.HostData as Texture2D)?.Dispose();
+            asset.HostData = null;
+            _resident.RemoveAt(i);
+            released++;
+        }
+
+        Released += released;
+        return released;
+    }
 
     public void Preload(IEnumerable<TextureAsset> assets)
     {
@@ -60,6 +116,7 @@ public sealed class TextureCache : IDisposable
     public Texture2D? Get(TextureAsset asset)
     {
         ArgumentNullException.ThrowIfNull(asset);
+        Touch(asset);
         if (asset.HostData is Texture2D texture)
         {
             return texture;
@@ -80,12 +137,13 @@ public sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in _loaded)
+        foreach (var asset in _resident)
         {
-            texture.Dispose();
+            (asset.HostData as Texture2D)?.Dispose();
+            asset.HostData = null;
         }
 
-        _loaded.Clear();
+        _resident.Clear();
         foreach (var partial in _partial.Values)
         {
             partial.Texture.Dispose();
@@ -150,7 +208,7 @@ public sealed class TextureCache : IDisposable
 
         _partial.Remove(asset);
         asset.HostData = partial.Texture;
-        _loaded.Add(partial.Texture);
+        _resident.Add(asset);
         return partial.Texture;
     }
 
@@ -172,7 +230,7 @@ public sealed class TextureCache : IDisposable
         {
             var texture = make();
             asset.HostData = texture;
-            _loaded.Add(texture);
+            _resident.Add(asset);
             return texture;
         }
 #pragma warning disable CA1031 // a broken image must not end the game
@@ -184,6 +242,18 @@ public sealed class TextureCache : IDisposable
         }
 #pragma warning restore CA1031
     }
+
+    private void Touch(TextureAsset asset)
+    {
+        if (asset.Id >= _lastUsed.Length)
+        {
+            Array.Resize(ref _lastUsed, Math.Max(asset.Id + 1, _lastUsed.Length * 2));
+        }
+
+        _lastUsed[asset.Id] = _frame;
+    }
+
+    private long LastUsed(TextureAsset asset) => asset.Id < _lastUsed.Length ? _lastUsed[asset.Id] : 0;
 
     private sealed class PartialUpload(Texture2D texture, DecodedImage image)
     {

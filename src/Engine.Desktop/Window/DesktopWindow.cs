@@ -41,6 +41,7 @@ public sealed class DesktopWindow : Game
     private bool _loadsHeldBack;
     private long _heldSince;
     private ScenePreview? _ahead;
+    private ScenePreview? _releasedFor;
     private int _aheadPicture;
     private int _aheadFont;
     private bool _screenshotRequested;
@@ -53,6 +54,7 @@ public sealed class DesktopWindow : Game
     {
         _pictures = pictures;
         ArgumentNullException.ThrowIfNull(options);
+        NativeHeap.MapLargeBlocks();
         _engine = engine;
         _options = options;
         _fonts = fonts;
@@ -86,8 +88,11 @@ public sealed class DesktopWindow : Game
     /// <summary>Fast-forward draws a frame once this much real time has passed since the last one drawn.</summary>
     public static readonly TimeSpan FastForwardDrawInterval = TimeSpan.FromSeconds(1.0 / 60);
 
-    /// <summary>Textures on the GPU so far (they stay for the run).</summary>
+    /// <summary>Textures on the GPU now; those of a screen left behind are let go on the way to the next.</summary>
     public int TexturesLoaded => _textures?.LoadedCount ?? 0;
+
+    /// <summary>Textures let go so far, each on the way from a screen that showed it to one that does not.</summary>
+    public int TexturesReleased => _textures?.Released ?? 0;
 
     /// <summary>
     /// Milliseconds a frame drawn to the window may spend starting loads of pictures and font sizes; what is
@@ -310,6 +315,25 @@ public sealed class DesktopWindow : Game
     {
         _loadsHeldBack = _lastFrameMs > LoadBudgetMs && !_loadsHeldBack;
         _loadBudget.Begin(_loadsHeldBack ? 0 : LoadBudgetMs);
+        _textures?.NextFrame();
+    }
+
+    /// <summary>
+    /// Once the first frame of a loading screen is drawn the screen before it is gone: its pictures that
+    /// neither this frame nor the next scene uses are let go.
+    /// </summary>
+    private void ReleaseLeftPictures()
+    {
+        if (_engine.NextScene is not { } next || ReferenceEquals(next, _releasedFor) || _textures is null)
+        {
+            return;
+        }
+
+        _releasedFor = next;
+        int released = _textures.ReleaseUnused(next.Pictures);
+        NativeHeap.Trim();
+        _log.Info(FormattableString.Invariant(
+            $"Pictures: {released} let go on the way to \"{next.Scene}\"; {_textures.LoadedCount} resident ({_textures.LoadedBytes / 1048576.0:0.0} MB)"));
     }
 
     /// <summary>
@@ -460,6 +484,7 @@ public sealed class DesktopWindow : Game
         device.Viewport = new Viewport(target);
         // The budget opened by FrameIsReady: the frame's own pictures are in, the rest goes ahead.
         _renderer!.Draw(_drawList, target, _options.Background);
+        ReleaseLeftPictures();
         LoadAhead();
         _loadBudget.End();
         device.Viewport = full;

@@ -4,7 +4,10 @@ public sealed partial class GameEngine
 {
     private readonly Dictionary<string, ScenePreview> _previews = new(StringComparer.Ordinal);
 
-    /// <summary>The scene a loading screen is preparing, for the host to load its pictures ahead; null when none.</summary>
+    /// <summary>
+    /// The scene a loading screen is preparing, for the host to load its pictures ahead; null when none. Each
+    /// request is a new object, so a host sees a second visit to the same scene as a new request.
+    /// </summary>
     public ScenePreview? NextScene { get; private set; }
 
     /// <summary>
@@ -20,7 +23,7 @@ public sealed partial class GameEngine
             return;
         }
 
-        NextScene = Preview(name);
+        NextScene = Preview(name).Again();
     }
 
     /// <summary>

@@ -21,6 +21,9 @@ public sealed class ScenePreview
 
     public string Scene { get; }
 
+    /// <summary>The same preview as a new request.</summary>
+    internal ScenePreview Again() => new(Scene, Pictures, _fontSizes);
+
     /// <summary>The scene's pictures in the order its scene data asks for them.</summary>
     public IReadOnlyList<TextureAsset> Pictures { get; }
 

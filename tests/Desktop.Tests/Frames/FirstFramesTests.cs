@@ -24,6 +24,9 @@ public sealed class FirstFramesTests
         Assert.Equal(["privacy", "settings", "exit pop-up", "second page", "first page", "workbench", "grids", "unlock pop-up",
             "rewarded video", "interstitial", "workshop again"], reached);
         Assert.True(tour.Presented.GetValueOrDefault("ad") > 30, "The ads were hardly seen: " + string.Join(", ", tour.Presented));
+
+        // Pictures of the screens left behind were let go, and those shown again came back in time.
+        Assert.True(tour.Window.TexturesReleased > 0);
     }
 
     private static IEnumerable<int> Script(WindowTour tour, List<string> reached)

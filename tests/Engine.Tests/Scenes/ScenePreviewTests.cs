@@ -49,7 +49,7 @@ public class ScenePreviewTests
         Assert.Same(camera, host.Engine.MainCamera);
         Assert.Null(host.Engine.Find("PopUp"));
         Assert.NotNull(host.Engine.Find("Shared"));
-        Assert.Same(preview, host.Engine.Preview("Menu"));
+        Assert.Same(preview.Pictures, host.Engine.Preview("Menu").Pictures);
 
         // The real load afterwards builds the scene as usual.
         host.Engine.LoadScene("Menu");
