@@ -498,8 +498,8 @@ public static class GamePlaySceneData
         var banner = UiKit.Panel(b, "Banner", new Vector2(0f, -85f), new Vector2(760f, 150f), holder, anchor: UiKit.TopCentre).Object;
         UiKit.BodyText(b, "Title", "Keyboard finished!", new Vector2(0f, 22f), new Vector2(700f, 70f), 60f, banner);
         manager.celebrationBonusText = UiKit.BodyText(b, "Bonus", "", new Vector2(0f, -38f), new Vector2(700f, 46f), 38f, banner);
-        var save = UiKit.Button(b, "SavePicture", Art.ButtonGreen, new Vector2(-230f, 160f), manager.SavePicturePressed, "Save a picture",
-            new Vector2(420f, 96f), holder, clickSound: false, anchor: UiKit.BottomCentre, labelSize: 40f);
+        var save = UiKit.StartsFocus(UiKit.Button(b, "SavePicture", Art.ButtonGreen, new Vector2(-230f, 160f), manager.SavePicturePressed, "Save a picture",
+            new Vector2(420f, 96f), holder, clickSound: false, anchor: UiKit.BottomCentre, labelSize: 40f));
         save.Object.GetComponent<UIImage>()!.Kind = ImageKind.Sliced;
         var pick = UiKit.Button(b, "PickKeyboard", Art.ButtonBlue, new Vector2(230f, 160f), manager.ExitButtonPressed, "Pick a keyboard",
             new Vector2(420f, 96f), holder, clickSound: true, anchor: UiKit.BottomCentre, labelSize: 40f);

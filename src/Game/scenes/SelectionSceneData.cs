@@ -122,8 +122,9 @@ public static class SelectionSceneData
         UiKit.BodyText(b, "Warning", "Your decorated keys will be cleared.", new Vector2(0f, 30f), new Vector2(820f, 60f), 42f, panel);
         UiKit.Button(b, "YesButton", Art.ButtonGreen, new Vector2(-190f, -130f), selection.StartOverYesButton, "Yes",
             new Vector2(300f, 120f), panel, clickSound: true);
-        no = UiKit.Button(b, "NoButton", Art.ButtonBlue, new Vector2(190f, -130f), selection.StartOverNoButton, "No",
-            new Vector2(300f, 120f), panel, clickSound: true);
+        // "No" is the safe answer: the keyboard's Enter never clears a board by accident.
+        no = UiKit.StartsFocus(UiKit.Button(b, "NoButton", Art.ButtonBlue, new Vector2(190f, -130f), selection.StartOverNoButton, "No",
+            new Vector2(300f, 120f), panel, clickSound: true));
         root.SetActive(false);
         selection.startOverPopUp = root;
         return root;

@@ -103,6 +103,8 @@ public sealed class KeptBoardTests
         game.ShowPage(0);
         game.Flow.Click(KeptGame.Page(0) + "/StartOverButton");
         Assert.True(game.Host.FindObject(SelectionSceneData.StartOverPopUpName).ActiveSelf);
+        game.Host.Step();
+        Assert.Equal("NoButton", game.Host.Engine.Focus.Current?.Object.Name);
         game.Flow.Click("Canvas/" + SelectionSceneData.StartOverPopUpName + "/Panel/NoButton");
         Assert.Equal("1 / 99", game.Progress(0));
         game.Flow.Click(KeptGame.Page(0) + "/StartOverButton");
