@@ -59,6 +59,7 @@ public sealed class ProgramPaymentSignalTests(VirtualDisplay display, ITestOutpu
         game.Press("Canvas/PrivacyPopUpSlot/PrivacyPopUp/Body/OkButton");
         game.Press("Canvas/PlayButton");
         game.ReachScene("2.Selection");
+        game.Press("Canvas/ButtonRight");
         game.Press("Canvas/SimpleKeyboardPage/Design0");
         game.ReachScene("3.GamePlay");
         game.Press("pin");
