@@ -4,6 +4,7 @@ using KeyboardWorkshop.Engine;
 using KeyboardWorkshop.Engine.Desktop;
 using KeyboardWorkshop.Game;
 using KeyboardWorkshop.Game.Scenes;
+using KeyboardWorkshop.TestSupport;
 
 namespace KeyboardWorkshop.Bench;
 
@@ -20,8 +21,7 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
     private readonly IFontSource _fonts;
     private readonly string _data;
     private readonly Microsoft.Xna.Framework.Color[] _pixel = new Microsoft.Xna.Framework.Color[1];
-    private IEnumerator<int>? _script;
-    private int _wait;
+    private readonly FrameScript _script = new();
     private long _last;
     private readonly GameRuntime _runtime;
 
@@ -69,7 +69,7 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
 
     public AdMediation? Sdk => (AdMediation?)_services.AdSdk;
 
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested => _script.Finished;
 
     /// <summary>Milliseconds of the frame that just ended (from the previous engine frame to this one).</summary>
     public double LastFrameMs { get; private set; }
@@ -96,7 +96,7 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
     /// <summary>Runs the window until the script ends (each yield waits that many frames).</summary>
     public void Run(IEnumerable<int> script)
     {
-        _script = script.GetEnumerator();
+        _script.Start(script);
         Window.Run();
     }
 
@@ -135,7 +135,7 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
         LastFrameMs = _last == 0 ? 0 : (now - _last) * 1000.0 / Stopwatch.Frequency;
         _last = now;
         EachFrame?.Invoke(this);
-        Advance();
+        _script.Advance();
         if (GameOff)
         {
             return;
@@ -172,30 +172,6 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
         }
         catch (IOException)
         {
-        }
-    }
-
-    private void Advance()
-    {
-        if (_script is null || QuitRequested)
-        {
-            return;
-        }
-
-        if (_wait > 0)
-        {
-            _wait--;
-            return;
-        }
-
-        // A step of the script may press something; its value is the frames to wait before the next.
-        if (_script.MoveNext())
-        {
-            _wait = Math.Max(_script.Current - 1, 0);
-        }
-        else
-        {
-            QuitRequested = true;
         }
     }
 }

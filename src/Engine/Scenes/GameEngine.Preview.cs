@@ -43,21 +43,7 @@ public sealed partial class GameEngine
         var kept = _roots.Count;
         var attachesBefore = _deferredAttach.Count;
         Resources.BeginRecording();
-        _building++;
-        try
-        {
-            var builder = new SceneBuilder(this, name);
-            PrepareScene(builder);
-            _catalogue.Build(name, builder);
-        }
-        catch (Exception ex)
-        {
-            Guard.Report(Log, "Scene '" + name + "'", "Preview", ex);
-        }
-        finally
-        {
-            _building--;
-        }
+        RunBuilder(name, "Preview");
 
         var pictures = Resources.EndRecording();
         var fontSizes = FontSizesOf(_roots, kept);

@@ -275,21 +275,7 @@ public sealed partial class GameEngine
 
     private void BuildScene(string name)
     {
-        var builder = new SceneBuilder(this, name);
-        _building++;
-        try
-        {
-            PrepareScene(builder);
-            _catalogue.Build(name, builder);
-        }
-        catch (Exception ex)
-        {
-            Guard.Report(Log, "Scene '" + name + "'", "Build", ex);
-        }
-        finally
-        {
-            _building--;
-        }
+        RunBuilder(name, "Build");
 
         // Created calls after the whole scene exists, in build order, shown or hidden.
         for (var i = 0; i < _deferredAttach.Count; i++)
@@ -302,5 +288,25 @@ public sealed partial class GameEngine
         }
 
         _deferredAttach.Clear();
+    }
+
+    /// <summary>Runs the scene's builder; a builder that throws is reported and leaves what it made so far.</summary>
+    private void RunBuilder(string name, string stage)
+    {
+        var builder = new SceneBuilder(this, name);
+        _building++;
+        try
+        {
+            PrepareScene(builder);
+            _catalogue.Build(name, builder);
+        }
+        catch (Exception ex)
+        {
+            Guard.Report(Log, "Scene '" + name + "'", stage, ex);
+        }
+        finally
+        {
+            _building--;
+        }
     }
 }

@@ -33,8 +33,7 @@ internal sealed class WindowTour : IHostedEngine, IDisposable
     private readonly GameRuntime _runtime;
     private readonly List<UIButton> _buttons = [];
     private readonly Dictionary<SceneObject, float> _scales = [];
-    private IEnumerator<int>? _script;
-    private int _wait;
+    private readonly FrameScript _script = new();
     private Camera? _camera;
     private bool _sceneJustBuilt;
 
@@ -84,7 +83,7 @@ internal sealed class WindowTour : IHostedEngine, IDisposable
     /// <summary>Frames presented per scene (a full-screen ad counts as "ad").</summary>
     public Dictionary<string, int> Presented { get; } = new(StringComparer.Ordinal);
 
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested => _script.Finished;
 
     public bool ReadyToDraw => _runtime.ReadyToDraw;
 
@@ -95,7 +94,7 @@ internal sealed class WindowTour : IHostedEngine, IDisposable
     /// <summary>Runs the window until the script ends (each yield waits that many frames).</summary>
     public void Run(IEnumerable<int> script)
     {
-        _script = script.GetEnumerator();
+        _script.Start(script);
         Window.Run();
     }
 
@@ -147,7 +146,7 @@ internal sealed class WindowTour : IHostedEngine, IDisposable
     {
         // The frame after a build runs the new scene's start calls first.
         _sceneJustBuilt = false;
-        Advance();
+        _script.Advance();
         _runtime.RunFrame(realDeltaSeconds);
         var camera = Engine.MainCamera;
         _sceneJustBuilt = !ReferenceEquals(camera, _camera);
@@ -207,29 +206,6 @@ internal sealed class WindowTour : IHostedEngine, IDisposable
         if (missing > 0)
         {
             Faults.Add($"{frame}: {missing} sprite(s) or text(s) drawn as nothing, their picture or font size still loading");
-        }
-    }
-
-    private void Advance()
-    {
-        if (_script is null || QuitRequested)
-        {
-            return;
-        }
-
-        if (_wait > 0)
-        {
-            _wait--;
-            return;
-        }
-
-        if (_script.MoveNext())
-        {
-            _wait = Math.Max(_script.Current - 1, 0);
-        }
-        else
-        {
-            QuitRequested = true;
         }
     }
 }
