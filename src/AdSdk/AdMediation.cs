@@ -1,4 +1,3 @@
-using System.Globalization;
 using KeyboardWorkshop.Engine;
 
 namespace KeyboardWorkshop.AdSdk;
@@ -25,9 +24,8 @@ public sealed class AdMediation : IAdMediation, IAdOverlay
     private SdkKey _key = SdkKey.None;
     private string _userId = "";
     private AdArt _art = AdArt.None;
+    private readonly AdPointerInput _pointer;
     private float _lastScale = 1f;
-    private PointerTarget _pressed;
-    private int _pressedPointer;
 
     /// <param name="mainLoop">Where every event is posted; it runs them at the start of a later frame.</param>
     /// <param name="settings">Latencies, fill rate and faults; <see cref="AdSdkSettings.Default"/> if null.</param>
@@ -43,18 +41,11 @@ public sealed class AdMediation : IAdMediation, IAdOverlay
 
         _log = log ?? (static _ => { });
         _sdk = new AdSdkContext(Settings, new AdEventPoster(mainLoop, _log), _log);
-        _debugger = new MediationDebuggerView(WriteDebuggerLines);
+        _debugger = new MediationDebuggerView(lines => MediationDebuggerText.Write(lines, this, _key, _userId, _sdk.Units));
         Banners = new BannerAds(_sdk);
         Interstitials = new InterstitialAds(_sdk);
         RewardedVideos = new RewardedAds(_sdk);
-    }
-
-    private enum PointerTarget : byte
-    {
-        None,
-        Close,
-        Body,
-        Banner,
+        _pointer = new AdPointerInput(_sdk, Banners);
     }
 
     /// <summary>Initialisation finished, with the SDK's configuration record.</summary>
@@ -199,54 +190,22 @@ public sealed class AdMediation : IAdMediation, IAdOverlay
         HandlePointer(e, screenWidth, screenHeight, _lastScale);
 
     /// <inheritdoc cref="HandlePointer(PointerEvent, int, int)"/>
-    public bool HandlePointer(PointerEvent e, int screenWidth, int screenHeight, float canvasScale)
-    {
-        var x = e.X;
-        var y = screenHeight - e.Y;
-        if (IsShowingFullScreen)
-        {
-            HandleCoveringPointer(e, HitCovering(x, y, screenWidth, screenHeight, canvasScale));
-            return true;
-        }
-
-        var banner = BannerRect(screenWidth, screenHeight, canvasScale);
-        var onBanner = banner is { } r && r.Contains(x, y);
-        return HandleBannerPointer(e, onBanner);
-    }
+    public bool HandlePointer(PointerEvent e, int screenWidth, int screenHeight, float canvasScale) =>
+        _pointer.Handle(e, screenWidth, screenHeight, canvasScale);
 
     /// <summary>The banner on screen in game-area pixels (top-left origin), or null when none shows.</summary>
     public Rect? BannerRect(int screenWidth, int screenHeight, float canvasScale) =>
-        _sdk.Stage.Session is null && Banners.ShownBanner() is { } banner
-            ? AdLayout.Banner(banner.Position, screenWidth, screenHeight, canvasScale)
-            : null;
+        _pointer.BannerRect(screenWidth, screenHeight, canvasScale);
 
     /// <summary>The close button of the topmost overlay (debugger or full-screen ad), or null when none.</summary>
-    public Rect? FullScreenCloseButtonRect(int screenWidth, int screenHeight, float canvasScale)
-    {
-        var scale = AdLayout.FullScreenScale(screenWidth, screenHeight, canvasScale);
-        if (_sdk.Stage.DebuggerOpen)
-        {
-            return AdLayout.DebuggerClose(screenWidth, screenHeight, scale);
-        }
-
-        return _sdk.Stage.Session is null ? null : AdLayout.FullScreenClose(screenWidth, scale);
-    }
+    public Rect? FullScreenCloseButtonRect(int screenWidth, int screenHeight, float canvasScale) =>
+        _pointer.CloseButtonRect(screenWidth, screenHeight, canvasScale);
 
     /// <summary>
     /// What the topmost close button does when pressed (for automation and tests): closes the debugger,
     /// or the full-screen ad once its countdown allows. Returns whether something closed.
     /// </summary>
-    public bool PressClose()
-    {
-        if (_sdk.Stage.DebuggerOpen)
-        {
-            _sdk.Stage.DebuggerOpen = false;
-            _sdk.Changed();
-            return true;
-        }
-
-        return _sdk.Stage.TryCloseSession(Now);
-    }
+    public bool PressClose() => _pointer.PressClose();
 
     public override string ToString() => $"AdMediation {SdkVersion} ({State})";
 
@@ -279,128 +238,4 @@ public sealed class AdMediation : IAdMediation, IAdOverlay
     }
 
     private float FullScreenScale(int width, int height) => AdLayout.FullScreenScale(width, height, _lastScale);
-
-    private PointerTarget HitCovering(float x, float y, int width, int height, float canvasScale)
-    {
-        if (FullScreenCloseButtonRect(width, height, canvasScale) is { } close && close.Contains(x, y))
-        {
-            return PointerTarget.Close;
-        }
-
-        return _sdk.Stage.DebuggerOpen ? PointerTarget.None : PointerTarget.Body;
-    }
-
-    // A button acts when pressed and released on it, so the release never leaks to the game.
-    private void HandleCoveringPointer(PointerEvent e, PointerTarget target)
-    {
-        switch (e.Kind)
-        {
-            case PointerEventKind.Down:
-                _pressed = target;
-                _pressedPointer = e.PointerId;
-                break;
-            case PointerEventKind.Up when e.PointerId == _pressedPointer:
-                var pressed = _pressed;
-                _pressed = PointerTarget.None;
-                if (pressed == target)
-                {
-                    Activate(target);
-                }
-
-                break;
-        }
-    }
-
-    private bool HandleBannerPointer(PointerEvent e, bool onBanner)
-    {
-        switch (e.Kind)
-        {
-            case PointerEventKind.Down when onBanner:
-                _pressed = PointerTarget.Banner;
-                _pressedPointer = e.PointerId;
-                return true;
-            case PointerEventKind.Up when _pressed == PointerTarget.Banner && e.PointerId == _pressedPointer:
-                _pressed = PointerTarget.None;
-                if (onBanner && Banners.ShownBanner() is { } banner)
-                {
-                    Banners.Click(banner);
-                }
-
-                return true;
-            case PointerEventKind.Move:
-                return _pressed == PointerTarget.Banner && e.PointerId == _pressedPointer;
-            default:
-                return false;
-        }
-    }
-
-    private void Activate(PointerTarget target)
-    {
-        if (target == PointerTarget.Close)
-        {
-            PressClose();
-        }
-        else if (target == PointerTarget.Body && _sdk.Stage.Session is { } session)
-        {
-            session.Owner.BodyClicked(session);
-        }
-    }
-
-    private void WriteDebuggerLines(List<string> lines)
-    {
-        lines.Add($"SDK {SdkVersion}: {StateText()}");
-        lines.Add($"SDK key: {KeyText()}");
-        lines.Add($"User id: {(_userId.Length == 0 ? "(none)" : _userId)}");
-        lines.Add(string.Create(CultureInfo.InvariantCulture,
-            $"Loads take {Settings.MinLoadLatencySeconds:0.##}-{Settings.MaxLoadLatencySeconds:0.##} s, fill rate {Settings.FillRate:0.##}"));
-        lines.Add(string.Create(CultureInfo.InvariantCulture, $"Failures come after {Settings.MinFailureLatencySeconds:0.##} s at the soonest"));
-        lines.Add($"Faults: {FaultText()}");
-        lines.Add("Nothing about the player is collected or sent");
-        lines.Add("");
-        lines.Add(_sdk.Units.Count == 0 ? "No ad units yet." : "Ad units:");
-        foreach (var unit in _sdk.Units)
-        {
-            var shown = unit.Format == AdFormat.Banner ? (unit.IsVisible ? ", shown" : ", hidden") : "";
-            lines.Add($"  {FormatName(unit.Format)}  \"{unit.Id}\"  {unit.State}{shown}");
-        }
-    }
-
-    private string StateText() => State switch
-    {
-        AdMediationState.NotStarted => "not started",
-        AdMediationState.Initializing => Settings.InitializationNeverCompletes ? "initialising (set never to complete)" : "initialising",
-        AdMediationState.Initialized => "initialised",
-        _ => "stopped: no valid SDK key",
-    };
-
-    private static string FormatName(AdFormat format) => format switch
-    {
-        AdFormat.Banner => "Banner",
-        AdFormat.Interstitial => "Interstitial",
-        _ => "Rewarded video",
-    };
-
-    private string KeyText() =>
-        _key.IsWellFormed ? "set (hidden)" : _key.IsPresent ? "not of the required form (hidden)" : "missing";
-
-    private string FaultText()
-    {
-        var faults = new List<string>();
-        if (Settings.FailEveryLoad)
-        {
-            faults.Add("every load fails");
-        }
-
-        if (Settings.LoadsNeverAnswer)
-        {
-            faults.Add("loads never answer");
-        }
-
-        if (Settings.InitializationNeverCompletes)
-        {
-            faults.Add("initialisation never completes");
-        }
-
-        return faults.Count == 0 ? "none" : string.Join(", ", faults);
-    }
 }
