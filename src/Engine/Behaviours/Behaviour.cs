@@ -40,7 +40,14 @@ public abstract partial class Behaviour : Component
     /// Calls a method of this behaviour by name after a delay in game time (<c>nameof</c> at the call site).
     /// A name this class does not have is an error line at once, not a silent no-op later.
     /// </summary>
-    public void CallLater(string methodName, double delaySeconds) => Engine.DelayedCalls.Add(this, methodName, delaySeconds);
+    public void CallLater(string methodName, double delaySeconds)
+    {
+        var engine = Engine;
+        if (!engine.DelayedCalls.Add(this, methodName, delaySeconds))
+        {
+            engine.Log.Error($"{GetType().Name}.{nameof(CallLater)}: '{Object.Name}' has no method {methodName}() to call later");
+        }
+    }
 
     /// <summary>Cancels this behaviour's pending delayed calls, all or those of one method.</summary>
     public void CancelCalls(string? methodName = null) => Object.EngineOrNull?.DelayedCalls.Cancel(this, methodName);

@@ -7,11 +7,18 @@ namespace KeyboardWorkshop.Engine;
 /// </summary>
 internal sealed class BehaviourRegistry
 {
-    private readonly GameEngine _engine;
+    private readonly SequenceRunner _sequences;
+    private readonly DelayedCallQueue _delayedCalls;
     private readonly List<Behaviour?> _pendingStart = new();
     private bool _startScanNeeded;
 
-    public BehaviourRegistry(GameEngine engine) => _engine = engine;
+    /// <param name="sequences">Where a detached behaviour's sequences are stopped.</param>
+    /// <param name="delayedCalls">Where a detached behaviour's delayed calls are cancelled.</param>
+    public BehaviourRegistry(SequenceRunner sequences, DelayedCallQueue delayedCalls)
+    {
+        _sequences = sequences;
+        _delayedCalls = delayedCalls;
+    }
 
     public SparseList<Behaviour> FrameCalls { get; } = new();
 
@@ -49,8 +56,8 @@ internal sealed class BehaviourRegistry
             _pendingStart[pending] = null;
         }
 
-        _engine.Sequences.StopAll(behaviour);
-        _engine.DelayedCalls.Cancel(behaviour, null);
+        _sequences.StopAll(behaviour);
+        _delayedCalls.Cancel(behaviour, null);
     }
 
     /// <summary>Something was shown or enabled: a waiting behaviour may now start.</summary>

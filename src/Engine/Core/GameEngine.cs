@@ -22,9 +22,9 @@ public sealed partial class GameEngine : IHostedEngine
         AudioOutput = services.Audio;
         Platform = services.Platform;
         Resources = new Resources(services.AssetsRoot, services.Log);
-        Behaviours = new BehaviourRegistry(this);
-        Sequences = new SequenceRunner(this);
-        DelayedCalls = new DelayedCallQueue(this);
+        Sequences = new SequenceRunner(Time, Log);
+        DelayedCalls = new DelayedCallQueue(Time, Log);
+        Behaviours = new BehaviourRegistry(Sequences, DelayedCalls);
         InitializeDrawing();
         InitializeInput();
         InitializeMotion();

@@ -8,28 +8,34 @@ namespace KeyboardWorkshop.Engine;
 /// </summary>
 internal sealed class DelayedCallQueue
 {
-    private readonly GameEngine _engine;
+    private readonly Time _time;
+    private readonly ILog _log;
     private readonly List<Entry> _entries = new();
 
-    public DelayedCallQueue(GameEngine engine) => _engine = engine;
+    public DelayedCallQueue(Time time, ILog log)
+    {
+        _time = time;
+        _log = log;
+    }
 
     public int Count => _entries.Count;
 
-    public void Add(Behaviour target, string methodName, double delaySeconds)
+    /// <summary>Queues the call; false (and nothing queued) when the target's class has no such method.
+    /// A target whose object is gone queues nothing and is no error.</summary>
+    public bool Add(Component target, string methodName, double delaySeconds)
     {
         if (target.Object.IsDestroyed)
         {
-            return;
+            return true;
         }
 
         var method = NamedMethod.For(target.GetType(), methodName);
         if (method.NoArgument is null)
         {
-            _engine.Log.Error($"{target.GetType().Name}.{nameof(Behaviour.CallLater)}: '{target.Object.Name}' has no method {methodName}() to call later");
-            return;
+            return false;
         }
 
-        var entry = new Entry(target, method, _engine.Time.GameTime + Math.Max(0, delaySeconds), _engine.Time.FrameCount);
+        var entry = new Entry(target, method, _time.GameTime + Math.Max(0, delaySeconds), _time.FrameCount);
         var index = _entries.Count;
         while (index > 0 && _entries[index - 1].Due > entry.Due)
         {
@@ -37,9 +43,10 @@ internal sealed class DelayedCallQueue
         }
 
         _entries.Insert(index, entry);
+        return true;
     }
 
-    public void Cancel(Behaviour target, string? methodName)
+    public void Cancel(Component target, string? methodName)
     {
         for (var i = _entries.Count - 1; i >= 0; i--)
         {
@@ -51,7 +58,7 @@ internal sealed class DelayedCallQueue
         }
     }
 
-    public bool IsPending(Behaviour target, string methodName)
+    public bool IsPending(Component target, string methodName)
     {
         foreach (var entry in _entries)
         {
@@ -66,7 +73,7 @@ internal sealed class DelayedCallQueue
 
     public void RunFrame()
     {
-        var time = _engine.Time;
+        var time = _time;
         var i = 0;
         while (i < _entries.Count)
         {
@@ -102,9 +109,9 @@ internal sealed class DelayedCallQueue
         }
         catch (Exception ex)
         {
-            Guard.Report(_engine.Log, entry.Target, entry.Method.Name, ex);
+            Guard.Report(_log, entry.Target, entry.Method.Name, ex);
         }
     }
 
-    private readonly record struct Entry(Behaviour Target, NamedMethod Method, double Due, long Frame);
+    private readonly record struct Entry(Component Target, NamedMethod Method, double Due, long Frame);
 }

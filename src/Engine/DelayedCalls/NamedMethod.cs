@@ -4,10 +4,11 @@ using System.Reflection;
 namespace KeyboardWorkshop.Engine;
 
 /// <summary>
-/// A behaviour method reached by its name: the one without parameters and the one taking one int, each
+/// A component method reached by its name: the one without parameters and the one taking one int, each
 /// bound once to a typed delegate (no expression compiler: its first use costs a frame tens of
 /// milliseconds). Looked up once per class and name; no reflection per call.
-/// Public and non-public instance methods of the game's classes count, not the engine's own.
+/// Public and non-public instance methods of the game's classes count, not the engine's own (the walk up
+/// the base classes stops at the first class of the engine's assembly).
 /// </summary>
 internal sealed class NamedMethod
 {
@@ -17,7 +18,7 @@ internal sealed class NamedMethod
     private NamedMethod(Type type, string name)
     {
         Name = name;
-        for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+        for (var t = type; t is not null && t.Assembly != typeof(NamedMethod).Assembly; t = t.BaseType)
         {
             foreach (var method in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -41,12 +42,12 @@ internal sealed class NamedMethod
 
     public string Name { get; }
 
-    public Action<Behaviour>? NoArgument { get; }
+    public Action<Component>? NoArgument { get; }
 
-    public Action<Behaviour, int>? IntArgument { get; }
+    public Action<Component, int>? IntArgument { get; }
 
-    public static NamedMethod For(Type behaviourType, string name) =>
-        Cache.GetOrAdd((behaviourType, name), static key => new NamedMethod(key.Type, key.Name));
+    public static NamedMethod For(Type componentType, string name) =>
+        Cache.GetOrAdd((componentType, name), static key => new NamedMethod(key.Type, key.Name));
 
     private static readonly MethodInfo BindNoArgumentOf =
         typeof(NamedMethod).GetMethod(nameof(BindNoArgument), BindingFlags.NonPublic | BindingFlags.Static)!;
@@ -54,21 +55,21 @@ internal sealed class NamedMethod
     private static readonly MethodInfo BindIntArgumentOf =
         typeof(NamedMethod).GetMethod(nameof(BindIntArgument), BindingFlags.NonPublic | BindingFlags.Static)!;
 
-    private static Action<Behaviour> CompileNoArgument(Type type, MethodInfo method) =>
-        (Action<Behaviour>)BindNoArgumentOf.MakeGenericMethod(type).Invoke(null, [method])!;
+    private static Action<Component> CompileNoArgument(Type type, MethodInfo method) =>
+        (Action<Component>)BindNoArgumentOf.MakeGenericMethod(type).Invoke(null, [method])!;
 
-    private static Action<Behaviour, int> CompileIntArgument(Type type, MethodInfo method) =>
-        (Action<Behaviour, int>)BindIntArgumentOf.MakeGenericMethod(type).Invoke(null, [method])!;
+    private static Action<Component, int> CompileIntArgument(Type type, MethodInfo method) =>
+        (Action<Component, int>)BindIntArgumentOf.MakeGenericMethod(type).Invoke(null, [method])!;
 
-    private static Action<Behaviour> BindNoArgument<T>(MethodInfo method)
-        where T : Behaviour
+    private static Action<Component> BindNoArgument<T>(MethodInfo method)
+        where T : Component
     {
         var call = method.CreateDelegate<Action<T>>();
         return target => call((T)target);
     }
 
-    private static Action<Behaviour, int> BindIntArgument<T>(MethodInfo method)
-        where T : Behaviour
+    private static Action<Component, int> BindIntArgument<T>(MethodInfo method)
+        where T : Component
     {
         var call = method.CreateDelegate<Action<T, int>>();
         return (target, argument) => call((T)target, argument);

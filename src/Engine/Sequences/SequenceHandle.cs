@@ -3,16 +3,19 @@ namespace KeyboardWorkshop.Engine;
 /// <summary>A running timed sequence; <see cref="Stop"/> ends it before its next step.</summary>
 public sealed class SequenceHandle
 {
-    internal SequenceHandle(Behaviour owner, IEnumerator<Wait> routine)
+    private readonly ILog _log;
+
+    internal SequenceHandle(Component owner, IEnumerator<Wait> routine, ILog log)
     {
         Owner = owner;
         Routine = routine;
+        _log = log;
     }
 
     /// <summary>False once the sequence finished, was stopped, threw, or its object went away.</summary>
     public bool IsRunning { get; private set; } = true;
 
-    public Behaviour Owner { get; }
+    public Component Owner { get; }
 
     internal IEnumerator<Wait> Routine { get; }
 
@@ -51,10 +54,7 @@ public sealed class SequenceHandle
         }
         catch (Exception ex)
         {
-            if (Owner.Object.EngineOrNull is { } engine)
-            {
-                Guard.Report(engine.Log, Owner, "sequence", ex);
-            }
+            Guard.Report(_log, Owner, "sequence", ex);
         }
     }
 }

@@ -6,17 +6,22 @@ namespace KeyboardWorkshop.Engine;
 /// </summary>
 internal sealed class SequenceRunner
 {
-    private readonly GameEngine _engine;
+    private readonly Time _time;
+    private readonly ILog _log;
     private readonly List<SequenceHandle> _running = new();
 
-    public SequenceRunner(GameEngine engine) => _engine = engine;
+    public SequenceRunner(Time time, ILog log)
+    {
+        _time = time;
+        _log = log;
+    }
 
     public int Count => _running.Count;
 
-    public SequenceHandle Start(Behaviour owner, IEnumerator<Wait> routine)
+    public SequenceHandle Start(Component owner, IEnumerator<Wait> routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var handle = new SequenceHandle(owner, routine);
+        var handle = new SequenceHandle(owner, routine, _log);
         if (owner.Object.IsDestroyed)
         {
             handle.Stop();
@@ -32,7 +37,7 @@ internal sealed class SequenceRunner
         return handle;
     }
 
-    public void StopAll(Behaviour owner)
+    public void StopAll(Component owner)
     {
         for (var i = 0; i < _running.Count; i++)
         {
@@ -62,7 +67,7 @@ internal sealed class SequenceRunner
 
     private bool IsDue(SequenceHandle handle)
     {
-        var time = _engine.Time;
+        var time = _time;
         if (time.FrameCount <= handle.WaitFrame)
         {
             return false;
@@ -88,7 +93,7 @@ internal sealed class SequenceRunner
         }
         catch (Exception ex)
         {
-            Guard.Report(_engine.Log, handle.Owner, DescribeRoutine(handle), ex);
+            Guard.Report(_log, handle.Owner, DescribeRoutine(handle), ex);
             more = false;
         }
         finally
@@ -115,7 +120,7 @@ internal sealed class SequenceRunner
 
     private void BeginWait(SequenceHandle handle, Wait wait)
     {
-        var time = _engine.Time;
+        var time = _time;
         handle.WaitKind = wait.Kind;
         handle.WaitFrame = time.FrameCount;
         handle.WaitOther = wait.Other;

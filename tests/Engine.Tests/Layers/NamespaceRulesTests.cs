@@ -1,0 +1,76 @@
+namespace KeyboardWorkshop.Engine.Tests.Layers;
+
+/// <summary>
+/// The engine's namespaces use each other only downwards, as src/Engine/README.md draws them. The table
+/// below is that README's table: a namespace may use itself and the namespaces listed for it, nothing else.
+/// </summary>
+public class NamespaceRulesTests
+{
+    private const string Root = "KeyboardWorkshop.Engine";
+
+    /// <summary>Each namespace (short name; "Engine" is the top, KeyboardWorkshop.Engine itself) and what it may use.</summary>
+    private static readonly Dictionary<string, string[]> MayUse = new()
+    {
+        ["Engine"] = ["*"],
+        ["Effects"] = ["Tweens", "Drawing", "Objects", "Common", "Logging"],
+        ["Input"] = ["UI", "Drawing", "Objects", "Common", "Logging"],
+        ["Tweens"] = ["UI", "Drawing", "Objects", "Common", "Logging"],
+        ["UI"] = ["Drawing", "Objects", "Common", "Logging"],
+        ["Assets"] = ["Drawing", "Audio", "Common", "Logging"],
+        ["Audio"] = ["Objects", "Common", "Logging"],
+        ["Drawing"] = ["Objects", "Common", "Logging"],
+        ["Sequences"] = ["Objects", "Common", "Logging"],
+        ["DelayedCalls"] = ["Objects", "Common", "Logging"],
+        ["Objects"] = ["Common", "Logging"],
+        ["Storage"] = ["Platform", "Common", "Logging"],
+        ["Platform"] = ["Drawing", "Common", "Logging"],
+        ["Common"] = ["Logging"],
+        ["Logging"] = [],
+    };
+
+    private static readonly Lazy<List<TypeReference>> References =
+        new(() => TypeReferences.Read(typeof(GameEngine).Assembly.Location));
+
+    [Fact]
+    public void EveryEngineNamespaceHasItsPlaceInTheTable()
+    {
+        var unplaced = EngineTypes()
+            .Select(t => ShortName(t.Namespace!))
+            .Distinct()
+            .Where(ns => !MayUse.ContainsKey(ns))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        Assert.True(unplaced.Count == 0, "Namespaces with no row in the table (add them here and in src/Engine/README.md): " + string.Join(", ", unplaced));
+    }
+
+    [Fact]
+    public void NoNamespaceUsesOneAboveIt()
+    {
+        var broken = References.Value
+            .Where(r => IsEngine(r.FromNamespace) && IsEngine(r.ToNamespace) && !Allowed(ShortName(r.FromNamespace), ShortName(r.ToNamespace)))
+            .Select(r => $"{r.From} uses {r.To} ({r.Where}): {ShortName(r.FromNamespace)} may not use {ShortName(r.ToNamespace)}")
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        Assert.True(broken.Count == 0, broken.Count + " reference(s) against the table:\n" + string.Join("\n", broken));
+    }
+
+    /// <summary>The reader itself: it sees a use inside a method body, a field and a base type.</summary>
+    [Fact]
+    public void TheReaderSeesBodiesFieldsAndBaseTypes()
+    {
+        var found = References.Value;
+        Assert.Contains(found, r => r.From == typeof(GameEngine).FullName && r.To == typeof(Guard).FullName && r.Where.StartsWith("body of ", StringComparison.Ordinal));
+        Assert.Contains(found, r => r.From == typeof(GameEngine).FullName && r.To == typeof(MainLoopQueue).FullName && r.Where.StartsWith("field ", StringComparison.Ordinal));
+        Assert.Contains(found, r => r.From == typeof(Behaviour).FullName && r.To == typeof(Component).FullName && r.Where.EndsWith("base type", StringComparison.Ordinal));
+    }
+
+    private static bool Allowed(string from, string to) =>
+        from == to || (MayUse.TryGetValue(from, out var allowed) && (allowed.Contains("*") || allowed.Contains(to)));
+
+    private static bool IsEngine(string ns) => ns == Root || ns.StartsWith(Root + ".", StringComparison.Ordinal);
+
+    private static string ShortName(string ns) => ns == Root ? "Engine" : ns[(Root.Length + 1)..];
+
+    private static IEnumerable<Type> EngineTypes() =>
+        typeof(GameEngine).Assembly.GetTypes().Where(t => t.Namespace is { } ns && IsEngine(ns));
+}
