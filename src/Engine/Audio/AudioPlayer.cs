@@ -34,7 +34,7 @@ public sealed class AudioPlayer : Component
     /// <summary>The player's own clip is sounding (one-shots do not count).</summary>
     public bool IsPlaying => _voice >= 0 && Output is { } output && output.IsPlaying(_voice);
 
-    private IAudioOutput? Output => IsAttached ? Object.EngineOrNull?.AudioOutput : null;
+    private IAudioOutput? Output => IsAttached ? Object.HostOrNull?.Service<IAudioOutput>() : null;
 
     /// <summary>Plays the clip from its start, replacing the player's own voice if it sounds.</summary>
     public void Play()
@@ -100,7 +100,7 @@ public sealed class AudioPlayer : Component
 
     internal override void OnDetached()
     {
-        if (Object.EngineOrNull?.AudioOutput is not { } output)
+        if (Object.HostOrNull?.Service<IAudioOutput>() is not { } output)
         {
             return;
         }

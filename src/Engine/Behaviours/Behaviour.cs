@@ -23,18 +23,21 @@ public abstract partial class Behaviour : Component
 
     internal bool Started { get; private set; }
 
-    protected GameEngine Engine => Object.Engine;
+    /// <summary>The engine the object lives in (the only host objects have).</summary>
+    protected GameEngine Engine => (GameEngine)Object.Host;
 
-    protected Time Time => Object.Engine.Time;
+    protected Time Time => Engine.Time;
 
-    protected ILog Log => Object.Engine.Log;
+    protected ILog Log => Engine.Log;
+
+    private GameEngine? EngineOrNull => (GameEngine?)Object.HostOrNull;
 
     /// <summary>Starts a timed sequence: it runs at once, inside this call, up to its first wait.</summary>
     public SequenceHandle StartSequence(IEnumerator<Wait> routine) => Engine.Sequences.Start(this, routine);
 
     public void StopSequence(SequenceHandle? handle) => handle?.Stop();
 
-    public void StopAllSequences() => Object.EngineOrNull?.Sequences.StopAll(this);
+    public void StopAllSequences() => EngineOrNull?.Sequences.StopAll(this);
 
     /// <summary>
     /// Calls a method of this behaviour by name after a delay in game time (<c>nameof</c> at the call site).
@@ -50,10 +53,10 @@ public abstract partial class Behaviour : Component
     }
 
     /// <summary>Cancels this behaviour's pending delayed calls, all or those of one method.</summary>
-    public void CancelCalls(string? methodName = null) => Object.EngineOrNull?.DelayedCalls.Cancel(this, methodName);
+    public void CancelCalls(string? methodName = null) => EngineOrNull?.DelayedCalls.Cancel(this, methodName);
 
     /// <summary>True while a delayed call of the method is pending.</summary>
-    public bool IsCallPending(string methodName) => Object.EngineOrNull?.DelayedCalls.IsPending(this, methodName) ?? false;
+    public bool IsCallPending(string methodName) => EngineOrNull?.DelayedCalls.IsPending(this, methodName) ?? false;
 
     protected virtual void OnCreated()
     {
@@ -76,11 +79,11 @@ public abstract partial class Behaviour : Component
     {
     }
 
-    internal override void OnAttached() => Object.Engine.Behaviours.Attach(this);
+    internal override void OnAttached() => Engine.Behaviours.Attach(this);
 
-    internal override void OnDetached() => Object.EngineOrNull?.Behaviours.Detach(this);
+    internal override void OnDetached() => EngineOrNull?.Behaviours.Detach(this);
 
-    internal override void OnEnabledChanged() => Object.EngineOrNull?.Behaviours.NotifyStartable();
+    internal override void OnEnabledChanged() => EngineOrNull?.Behaviours.NotifyStartable();
 
     internal void BindHooks() => Hooks = BehaviourHooks.For(GetType());
 

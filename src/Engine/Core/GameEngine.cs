@@ -28,6 +28,7 @@ public sealed partial class GameEngine : IHostedEngine
         InitializeDrawing();
         InitializeInput();
         InitializeMotion();
+        RegisterServices();
         Ambient.Set(this);
     }
 

@@ -31,7 +31,7 @@ public static class CallByName
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(method);
-        var log = target.Engine.Log;
+        var log = target.Host.Log;
         var called = false;
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)

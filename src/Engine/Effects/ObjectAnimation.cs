@@ -182,9 +182,9 @@ public sealed class ObjectAnimation : Component
         t.LocalScale = _savedScale;
     }
 
-    internal override void OnAttached() => Object.Engine.Effects.Add(this);
+    internal override void OnAttached() => Object.Host.Service<EffectsRunner>().Add(this);
 
-    internal override void OnDetached() => Object.EngineOrNull?.Effects.Remove(this);
+    internal override void OnDetached() => Object.HostOrNull?.Service<EffectsRunner>().Remove(this);
 
     private float Wave() => MathF.Sin((float)(_phase * Speed * 2.0 * Math.PI));
 

@@ -97,9 +97,9 @@ public sealed class ParticleEffect : Component, IDrawContributor
 
     internal override void OnAttached()
     {
-        var engine = Object.Engine;
-        engine.MarkDrawOrderChanged();
-        var effects = engine.Effects;
+        var host = Object.Host;
+        host.MarkDrawOrderChanged();
+        var effects = host.Service<EffectsRunner>();
         effects.Add(this);
         _burst.Reseed(effects.NextSeed());
         if (PlayOnStart && Object.ActiveInHierarchy)
@@ -110,10 +110,10 @@ public sealed class ParticleEffect : Component, IDrawContributor
 
     internal override void OnDetached()
     {
-        if (Object.EngineOrNull is { } engine)
+        if (Object.HostOrNull is { } host)
         {
-            engine.MarkDrawOrderChanged();
-            engine.Effects.Remove(this);
+            host.MarkDrawOrderChanged();
+            host.Service<EffectsRunner>().Remove(this);
         }
 
         _burst.Clear();

@@ -42,10 +42,7 @@ public abstract class Component
 
         IsAttached = true;
         OnAttached();
-        if (this is IFocusable focusable)
-        {
-            Object.Engine.Focus.Add(focusable);
-        }
+        Object.Host.ComponentAttached(this);
     }
 
     internal void Detach()
@@ -56,15 +53,12 @@ public abstract class Component
         }
 
         IsAttached = false;
-        if (this is IFocusable focusable)
-        {
-            Object.EngineOrNull?.Focus.Remove(focusable);
-        }
+        Object.HostOrNull?.ComponentDetaching(this);
 
         OnDetached();
     }
 
-    /// <summary>The component now lives in an engine (<see cref="SceneObject.Engine"/> is set).</summary>
+    /// <summary>The component now lives in an engine (<see cref="SceneObject.Host"/> is set).</summary>
     internal virtual void OnAttached()
     {
     }

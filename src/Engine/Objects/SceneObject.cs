@@ -8,7 +8,7 @@ namespace KeyboardWorkshop.Engine;
 public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
-    private GameEngine? _engine;
+    private IObjectHost? _host;
     private bool _activeSelf = true;
 
     // Own flag and every parent's, kept up to date by SetActive and by parent changes, since drawing,
@@ -21,11 +21,11 @@ public sealed class SceneObject
         Transform = new Transform(this);
     }
 
-    internal SceneObject(string name, GameEngine engine)
+    internal SceneObject(string name, IObjectHost host)
         : this(name)
     {
-        _engine = engine;
-        engine.AddRoot(this);
+        _host = host;
+        host.AddRoot(this);
     }
 
     public string Name { get; set; }
@@ -64,15 +64,20 @@ public sealed class SceneObject
     }
 
     /// <summary>The engine the object lives in.</summary>
-    public GameEngine Engine => _engine ?? throw new InvalidOperationException($"'{Name}' is not in a scene yet.");
+    public GameEngine Engine => (GameEngine)Host;
 
-    internal GameEngine? EngineOrNull => _engine;
+    internal GameEngine? EngineOrNull => (GameEngine?)_host;
+
+    /// <summary>What the object and its components reach of the engine they live in.</summary>
+    internal IObjectHost Host => _host ?? throw new InvalidOperationException($"'{Name}' is not in a scene yet.");
+
+    internal IObjectHost? HostOrNull => _host;
 
     internal bool KeptRoot { get; set; }
 
     internal IReadOnlyList<Component> Components => _components;
 
-    internal int RootIndex => _engine?.RootIndexOf(this) ?? -1;
+    internal int RootIndex => _host?.RootIndexOf(this) ?? -1;
 
     /// <summary>"Root/Panel/Button".</summary>
     public string Path => Parent is null ? Name : Parent.Path + "/" + Name;
@@ -88,7 +93,7 @@ public sealed class SceneObject
 
         _activeSelf = shown;
         RefreshActiveInHierarchy();
-        _engine?.NotifyActivationChanged(this);
+        _host?.NotifyActivationChanged(this);
     }
 
     public T AddComponent<T>()
@@ -97,7 +102,7 @@ public sealed class SceneObject
         var component = new T();
         component.Object = this;
         _components.Add(component);
-        _engine?.OnComponentAdded(component);
+        _host?.OnComponentAdded(component);
         return component;
     }
 
@@ -188,17 +193,17 @@ public sealed class SceneObject
         return null;
     }
 
-    internal void SetRootIndex(int index) => _engine?.MoveRoot(this, index);
+    internal void SetRootIndex(int index) => _host?.MoveRoot(this, index);
 
     internal void OnParentChanged(Transform? oldParent)
     {
         RefreshActiveInHierarchy();
-        var newParentEngine = Transform.Parent?.Object._engine;
-        if (_engine is null)
+        var newParentHost = Transform.Parent?.Object._host;
+        if (_host is null)
         {
-            if (newParentEngine is not null)
+            if (newParentHost is not null)
             {
-                newParentEngine.Adopt(this);
+                newParentHost.Adopt(this);
             }
 
             return;
@@ -206,24 +211,24 @@ public sealed class SceneObject
 
         if (oldParent is null)
         {
-            _engine.RemoveRoot(this);
+            _host.RemoveRoot(this);
             KeptRoot = false;
         }
 
         if (Transform.Parent is null)
         {
-            _engine.AddRoot(this);
+            _host.AddRoot(this);
         }
     }
 
     /// <summary>Called by the engine when a detached subtree joins it.</summary>
-    internal void JoinEngine(GameEngine engine, List<Component> added)
+    internal void JoinEngine(IObjectHost host, List<Component> added)
     {
-        _engine = engine;
+        _host = host;
         added.AddRange(_components);
         for (var i = 0; i < Transform.ChildCount; i++)
         {
-            Transform.GetChild(i).Object.JoinEngine(engine, added);
+            Transform.GetChild(i).Object.JoinEngine(host, added);
         }
     }
 

@@ -180,7 +180,7 @@ public sealed class Transform
         parent?._children.Add(this);
         MarkDirty();
         Object.OnParentChanged(oldParent);
-        Object.EngineOrNull?.MarkDrawOrderChanged();
+        Object.HostOrNull?.MarkDrawOrderChanged();
 
         if (keepWorld)
         {
@@ -203,7 +203,7 @@ public sealed class Transform
         var list = Parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
-        Object.EngineOrNull?.MarkDrawOrderChanged();
+        Object.HostOrNull?.MarkDrawOrderChanged();
     }
 
     internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
