@@ -15,7 +15,7 @@ namespace KeyboardWorkshop.Engine;
 /// </list>
 /// An exception thrown by any of them is logged as "Class.Method: message" and ends that call only.
 /// </summary>
-public abstract partial class Behaviour : Component
+public abstract partial class Behaviour : Component, ITapReceiver
 {
     internal BehaviourHooks Hooks { get; private set; } = null!;
 
@@ -136,6 +136,8 @@ public abstract partial class Behaviour : Component
             Guard.Report(Log, this, nameof(OnShutdown), ex);
         }
     }
+
+    void ITapReceiver.RunTapped() => RunTapped();
 
     internal void RunTapped()
     {

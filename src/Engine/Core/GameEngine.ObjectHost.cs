@@ -1,7 +1,7 @@
 namespace KeyboardWorkshop.Engine;
 
 /// <summary>The engine as its objects see it (<see cref="IObjectHost"/>): the scene's roots and the subsystems by type.</summary>
-public sealed partial class GameEngine : IObjectHost
+public sealed partial class GameEngine : IObjectHost, IMainView
 {
     private readonly HostServices _services = new();
 
@@ -48,5 +48,6 @@ public sealed partial class GameEngine : IObjectHost
         _services.Add(AudioOutput);
         _services.Add(Focus);
         _services.Add(_pointerRouter);
+        _services.Add<IMainView>(this);
     }
 }
