@@ -22,7 +22,7 @@ public class NamespaceRulesTests
         ["Sequences"] = ["Objects", "Common", "Logging"],
         ["DelayedCalls"] = ["Objects", "Common", "Logging"],
         ["Objects"] = ["Common", "Logging"],
-        ["Storage"] = ["Platform", "Common", "Logging"],
+        ["Storage"] = ["Common", "Logging"],
         ["Platform"] = ["Graphics", "Common", "Logging"],
         ["Graphics"] = [],
         ["Common"] = ["Logging"],
