@@ -6,7 +6,7 @@ namespace KeyboardWorkshop.Reliability.Tests;
 /// </summary>
 internal sealed class ArgumentRun : IDisposable
 {
-    private readonly TempFolder root = new();
+    private readonly TempFolder _root = new();
 
     public ArgumentRun()
     {
@@ -18,11 +18,11 @@ internal sealed class ArgumentRun : IDisposable
 
     public readonly record struct Result(int Code, string Message, string All);
 
-    private string Data => root["data"];
-    private string Home => root["home"];
-    private string WorkingFolder => root["cwd"];
-    private string ExistingFolder => root["dir"];
-    private string ExistingFile => root["file"];
+    private string Data => _root["data"];
+    private string Home => _root["home"];
+    private string WorkingFolder => _root["cwd"];
+    private string ExistingFolder => _root["dir"];
+    private string ExistingFile => _root["file"];
 
     public Result Start(string[] args)
     {
@@ -48,10 +48,10 @@ internal sealed class ArgumentRun : IDisposable
         Assert.Equal("not a folder", File.ReadAllText(ExistingFile));
     }
 
-    public void Dispose() => root.Dispose();
+    public void Dispose() => _root.Dispose();
 
     private string Fill(string arg) => arg
-        .Replace("MISSING", root["missing"], StringComparison.Ordinal)
+        .Replace("MISSING", _root["missing"], StringComparison.Ordinal)
         .Replace("FILE", ExistingFile, StringComparison.Ordinal)
         .Replace("DIR", ExistingFolder, StringComparison.Ordinal)
         .Replace("DATA", Data, StringComparison.Ordinal);

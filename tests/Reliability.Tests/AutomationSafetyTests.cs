@@ -188,13 +188,13 @@ public sealed class AutomationSafetyTests(VirtualDisplay display, Xunit.Abstract
 
     private sealed class Connection : IDisposable
     {
-        private readonly TcpClient client;
-        private readonly StreamReader reader;
+        private readonly TcpClient _client;
+        private readonly StreamReader _reader;
 
         public Connection(int port)
         {
-            client = new TcpClient("127.0.0.1", port) { NoDelay = true, ReceiveTimeout = 60_000 };
-            reader = new StreamReader(client.GetStream(), Encoding.UTF8);
+            _client = new TcpClient("127.0.0.1", port) { NoDelay = true, ReceiveTimeout = 60_000 };
+            _reader = new StreamReader(_client.GetStream(), Encoding.UTF8);
         }
 
         /// <summary>Sends the text (if any) and reads one answer line; null when the game closed the connection.</summary>
@@ -203,8 +203,8 @@ public sealed class AutomationSafetyTests(VirtualDisplay display, Xunit.Abstract
             try
             {
                 if (text is not null)
-                    client.GetStream().Write(Encoding.UTF8.GetBytes(text));
-                return reader.ReadLine();
+                    _client.GetStream().Write(Encoding.UTF8.GetBytes(text));
+                return _reader.ReadLine();
             }
             catch (IOException)
             {
@@ -214,8 +214,8 @@ public sealed class AutomationSafetyTests(VirtualDisplay display, Xunit.Abstract
 
         public void Dispose()
         {
-            reader.Dispose();
-            client.Dispose();
+            _reader.Dispose();
+            _client.Dispose();
         }
     }
 }

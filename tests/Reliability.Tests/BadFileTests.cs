@@ -18,7 +18,7 @@ public sealed class BadFileTests(ITestOutputHelper output) : IDisposable
     private const UnixFileMode ReadOnlyFolder = (UnixFileMode)0b101_101_101;
     private const string GoodFile = "{\"ints\":{\"counter\":5}}";
 
-    private readonly TempFolder temp = OthersMayOnlyLook(new TempFolder());
+    private readonly TempFolder _temp = OthersMayOnlyLook(new TempFolder());
 
     private static TempFolder OthersMayOnlyLook(TempFolder folder)
     {
@@ -26,9 +26,9 @@ public sealed class BadFileTests(ITestOutputHelper output) : IDisposable
         return folder;
     }
 
-    public void Dispose() => temp.Dispose();
+    public void Dispose() => _temp.Dispose();
 
-    private string Data => temp["data"];
+    private string Data => _temp["data"];
 
     private string PrefsFile => Path.Combine(Data, FilePreferenceStore.FileName);
 

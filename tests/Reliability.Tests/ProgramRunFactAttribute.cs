@@ -7,18 +7,18 @@ namespace KeyboardWorkshop.Reliability.Tests;
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class ProgramRunFactAttribute : FactAttribute
 {
-    private bool withXDoTool;
-    private bool unprivileged;
+    private bool _withXDoTool;
+    private bool _unprivileged;
 
     public ProgramRunFactAttribute() => Skip = ProgramRunNeeds.MissingXvfb();
 
     /// <summary>The test presses the window through xdotool.</summary>
     public bool WithXDoTool
     {
-        get => withXDoTool;
+        get => _withXDoTool;
         set
         {
-            withXDoTool = value;
+            _withXDoTool = value;
             Skip ??= value ? ProgramRunNeeds.MissingXDoTool() : null;
         }
     }
@@ -26,10 +26,10 @@ public sealed class ProgramRunFactAttribute : FactAttribute
     /// <summary>The test runs the program as a user whom file permissions refuse.</summary>
     public bool Unprivileged
     {
-        get => unprivileged;
+        get => _unprivileged;
         set
         {
-            unprivileged = value;
+            _unprivileged = value;
             Skip ??= value ? ProgramRunNeeds.MissingUnprivileged() : null;
         }
     }

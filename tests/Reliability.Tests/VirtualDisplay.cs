@@ -8,7 +8,7 @@ namespace KeyboardWorkshop.Reliability.Tests;
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
-    private readonly Process? server;
+    private readonly Process? _server;
 
     public VirtualDisplay()
     {
@@ -22,10 +22,10 @@ public sealed class VirtualDisplay : IDisposable
         };
         foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
             info.ArgumentList.Add(arg);
-        server = Process.Start(info)!;
-        server.ErrorDataReceived += (_, _) => { };
-        server.BeginErrorReadLine();
-        var number = server.StandardOutput.ReadLineAsync();
+        _server = Process.Start(info)!;
+        _server.ErrorDataReceived += (_, _) => { };
+        _server.BeginErrorReadLine();
+        var number = _server.StandardOutput.ReadLineAsync();
         if (number.Wait(TimeSpan.FromSeconds(30)) && int.TryParse(number.Result, out int display))
             Display = ":" + display.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
@@ -38,12 +38,12 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
-        if (server is null)
+        if (_server is null)
             return;
-        if (!server.HasExited)
-            server.Kill();
-        server.WaitForExit();
-        server.Dispose();
+        if (!_server.HasExited)
+            _server.Kill();
+        _server.WaitForExit();
+        _server.Dispose();
     }
 }
 

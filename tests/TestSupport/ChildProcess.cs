@@ -15,16 +15,16 @@ public sealed class ChildProcess : IDisposable
 
     public static readonly TimeSpan Generous = TimeSpan.FromSeconds(90);
 
-    private readonly Process process;
-    private readonly List<string> lines = [];
-    private readonly List<string> errors = [];
-    private readonly StringBuilder output = new();
+    private readonly Process _process;
+    private readonly List<string> _lines = [];
+    private readonly List<string> _errors = [];
+    private readonly StringBuilder _output = new();
 
     private ChildProcess(Process process)
     {
-        this.process = process;
-        process.OutputDataReceived += (_, e) => Add(lines, e.Data);
-        process.ErrorDataReceived += (_, e) => Add(errors, e.Data);
+        _process = process;
+        process.OutputDataReceived += (_, e) => Add(_lines, e.Data);
+        process.ErrorDataReceived += (_, e) => Add(_errors, e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
     }
@@ -39,9 +39,9 @@ public sealed class ChildProcess : IDisposable
     {
         get
         {
-            lock (lines)
+            lock (_lines)
             {
-                return [.. lines];
+                return [.. _lines];
             }
         }
     }
@@ -51,9 +51,9 @@ public sealed class ChildProcess : IDisposable
     {
         get
         {
-            lock (errors)
+            lock (_errors)
             {
-                return string.Join('\n', errors);
+                return string.Join('\n', _errors);
             }
         }
     }
@@ -63,16 +63,16 @@ public sealed class ChildProcess : IDisposable
     {
         get
         {
-            lock (output)
+            lock (_output)
             {
-                return output.ToString();
+                return _output.ToString();
             }
         }
     }
 
-    public bool HasExited => process.HasExited;
+    public bool HasExited => _process.HasExited;
 
-    public int Id => process.Id;
+    public int Id => _process.Id;
 
     /// <summary>Standard output, then standard error.</summary>
     public string AllOutput => string.Join('\n', Lines) + "\n" + Errors;
@@ -152,15 +152,15 @@ public sealed class ChildProcess : IDisposable
                 return;
             }
 
-            if (process.HasExited)
+            if (_process.HasExited)
             {
-                process.WaitForExit();
+                _process.WaitForExit();
                 if (Array.Exists(Lines, line => match(line)))
                 {
                     return;
                 }
 
-                Assert.Fail($"The child ended (code {process.ExitCode}) before {what}. Its output:\n{AllOutput}");
+                Assert.Fail($"The child ended (code {_process.ExitCode}) before {what}. Its output:\n{AllOutput}");
             }
 
             Thread.Sleep(1);
@@ -174,42 +174,42 @@ public sealed class ChildProcess : IDisposable
     {
         try
         {
-            process.Kill(entireProcessTree: false);
+            _process.Kill(entireProcessTree: false);
         }
         catch (InvalidOperationException)
         {
             // It had already ended.
         }
 
-        process.WaitForExit();
+        _process.WaitForExit();
         return Lines;
     }
 
     /// <summary>Sends a signal (SIGTERM, SIGINT, SIGHUP...) to the child; false when it had ended.</summary>
-    public bool Signal(int signal) => !process.HasExited && Kill(process.Id, signal) == 0;
+    public bool Signal(int signal) => !_process.HasExited && Kill(_process.Id, signal) == 0;
 
     /// <summary>Waits for the child to end by itself (fails the test after killing it if it does not).</summary>
     public int WaitForExit(TimeSpan? timeout = null)
     {
         var patience = timeout ?? Generous;
-        if (!process.WaitForExit(patience))
+        if (!_process.WaitForExit(patience))
         {
-            process.Kill(entireProcessTree: true);
+            _process.Kill(entireProcessTree: true);
             Assert.Fail($"The child did not end within {patience.TotalSeconds} s. Its output:\n{Output}");
         }
 
-        process.WaitForExit();
-        return process.ExitCode;
+        _process.WaitForExit();
+        return _process.ExitCode;
     }
 
     public void Dispose()
     {
         try
         {
-            if (!process.HasExited)
+            if (!_process.HasExited)
             {
-                process.Kill(entireProcessTree: true);
-                process.WaitForExit();
+                _process.Kill(entireProcessTree: true);
+                _process.WaitForExit();
             }
         }
         catch (InvalidOperationException)
@@ -217,7 +217,7 @@ public sealed class ChildProcess : IDisposable
             // Ended meanwhile.
         }
 
-        process.Dispose();
+        _process.Dispose();
     }
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
@@ -235,9 +235,9 @@ public sealed class ChildProcess : IDisposable
             list.Add(line);
         }
 
-        lock (output)
+        lock (_output)
         {
-            output.AppendLine(line);
+            _output.AppendLine(line);
         }
     }
 }

@@ -12,23 +12,23 @@ public sealed class ConsoleFileLog : ILog, IDisposable
     public const string FileName = "keyboard-workshop.log";
     public const string PreviousFileName = FileName + ".1";
 
-    private readonly Lock gate = new();
-    private readonly TextWriter console;
-    private readonly Func<DateTime> utcNow;
-    private StreamWriter? file;
+    private readonly Lock _gate = new();
+    private readonly TextWriter _console;
+    private readonly Func<DateTime> _utcNow;
+    private StreamWriter? _file;
 
     public ConsoleFileLog(string dataFolder, TextWriter? console = null, Func<DateTime>? utcNow = null)
     {
-        this.console = console ?? Console.Out;
-        this.utcNow = utcNow ?? (() => DateTime.UtcNow);
+        _console = console ?? Console.Out;
+        _utcNow = utcNow ?? (() => DateTime.UtcNow);
         FilePath = Path.Combine(Path.GetFullPath(dataFolder), FileName);
-        file = OpenFile();
+        _file = OpenFile();
     }
 
     public string FilePath { get; }
 
     /// <summary>False once the log file could not be opened or written; the console goes on.</summary>
-    public bool WritesFile => file != null;
+    public bool WritesFile => _file != null;
 
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);
@@ -36,19 +36,19 @@ public sealed class ConsoleFileLog : ILog, IDisposable
 
     public void Dispose()
     {
-        lock (gate)
+        lock (_gate)
         {
-            file?.Dispose();
-            file = null;
+            _file?.Dispose();
+            _file = null;
         }
     }
 
     private void Write(LogLevel level, string message)
     {
         // A lock, although the game has one thread: an unhandled-exception handler may log from another.
-        lock (gate)
+        lock (_gate)
         {
-            string line = LogText.Format(utcNow(), level, message ?? string.Empty);
+            string line = LogText.Format(_utcNow(), level, message ?? string.Empty);
             WriteToConsole(line);
             WriteToFile(line);
         }
@@ -58,8 +58,8 @@ public sealed class ConsoleFileLog : ILog, IDisposable
     {
         try
         {
-            console.WriteLine(line);
-            console.Flush();
+            _console.WriteLine(line);
+            _console.Flush();
         }
         catch (IOException)
         {
@@ -69,17 +69,17 @@ public sealed class ConsoleFileLog : ILog, IDisposable
 
     private void WriteToFile(string line)
     {
-        if (file == null)
+        if (_file == null)
             return;
         try
         {
-            file.WriteLine(line);
+            _file.WriteLine(line);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
-            file.Dispose();
-            file = null;
-            WriteToConsole(LogText.Format(utcNow(), LogLevel.Warning,
+            _file.Dispose();
+            _file = null;
+            WriteToConsole(LogText.Format(_utcNow(), LogLevel.Warning,
                 $"Could not write the log file {FilePath} ({ex.Message}); logging to the console only."));
         }
     }
@@ -94,7 +94,7 @@ public sealed class ConsoleFileLog : ILog, IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            WriteToConsole(LogText.Format(utcNow(), LogLevel.Warning,
+            WriteToConsole(LogText.Format(_utcNow(), LogLevel.Warning,
                 $"Could not open the log file {FilePath} ({ex.Message}); logging to the console only."));
             return null;
         }

@@ -10,32 +10,32 @@ namespace KeyboardWorkshop.Engine.Desktop;
 /// </summary>
 public sealed class DesktopLinkOpener : ILinkOpener
 {
-    private readonly ILog log;
-    private readonly Action<ProcessStartInfo> start;
+    private readonly ILog _log;
+    private readonly Action<ProcessStartInfo> _start;
 
     public DesktopLinkOpener(ILog log, Action<ProcessStartInfo>? start = null)
     {
-        this.log = log;
-        this.start = start ?? StartProcess;
+        _log = log;
+        _start = start ?? StartProcess;
     }
 
     public bool Open(string url)
     {
         if (!LinkCheck.IsAllowed(url, out _, out string reason))
         {
-            log.Warning($"Refused to open the link \"{url}\": {reason}.");
+            _log.Warning($"Refused to open the link \"{url}\": {reason}.");
             return false;
         }
-        log.Info($"Opening link {url}");
+        _log.Info($"Opening link {url}");
         try
         {
-            start(StartInfoFor(url));
+            _start(StartInfoFor(url));
             return true;
         }
         catch (Exception ex) when (ex is Win32Exception or InvalidOperationException or IOException
             or PlatformNotSupportedException or UnauthorizedAccessException)
         {
-            log.Error($"Could not open the link {url} ({ex.Message}).");
+            _log.Error($"Could not open the link {url} ({ex.Message}).");
             return false;
         }
     }

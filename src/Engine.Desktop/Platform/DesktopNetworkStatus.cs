@@ -11,11 +11,11 @@ public sealed class DesktopNetworkStatus : INetworkStatus
 {
     public const long CacheMilliseconds = 1000;
 
-    private readonly Func<bool> probe;
-    private readonly Func<long> clockMilliseconds;
-    private long probedAt;
-    private bool probed;
-    private bool reachable;
+    private readonly Func<bool> _probe;
+    private readonly Func<long> _clockMilliseconds;
+    private long _probedAt;
+    private bool _probed;
+    private bool _reachable;
 
     public DesktopNetworkStatus(bool forceOffline = false)
         : this(AnyInterfaceUp, static () => Environment.TickCount64, forceOffline)
@@ -25,8 +25,8 @@ public sealed class DesktopNetworkStatus : INetworkStatus
     /// <summary>With a chosen probe and millisecond clock, for tests.</summary>
     public DesktopNetworkStatus(Func<bool> probe, Func<long> clockMilliseconds, bool forceOffline = false)
     {
-        this.probe = probe;
-        this.clockMilliseconds = clockMilliseconds;
+        _probe = probe;
+        _clockMilliseconds = clockMilliseconds;
         ForceOffline = forceOffline;
     }
 
@@ -53,13 +53,13 @@ public sealed class DesktopNetworkStatus : INetworkStatus
 
     private bool Probe()
     {
-        long now = clockMilliseconds();
-        if (!probed || now - probedAt >= CacheMilliseconds)
+        long now = _clockMilliseconds();
+        if (!_probed || now - _probedAt >= CacheMilliseconds)
         {
-            reachable = probe();
-            probedAt = now;
-            probed = true;
+            _reachable = _probe();
+            _probedAt = now;
+            _probed = true;
         }
-        return reachable;
+        return _reachable;
     }
 }

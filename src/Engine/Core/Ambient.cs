@@ -6,13 +6,13 @@ namespace KeyboardWorkshop.Engine;
 /// </summary>
 public static class Ambient
 {
-    private static GameEngine? s_engine;
+    private static GameEngine? _engine;
 
-    public static GameEngine Engine => s_engine ?? throw new InvalidOperationException("No engine is running.");
+    public static GameEngine Engine => _engine ?? throw new InvalidOperationException("No engine is running.");
 
-    public static bool HasEngine => s_engine is not null;
+    public static bool HasEngine => _engine is not null;
 
-    internal static void Set(GameEngine engine) => s_engine = engine;
+    internal static void Set(GameEngine engine) => _engine = engine;
 
-    internal static void Clear() => s_engine = null;
+    internal static void Clear() => _engine = null;
 }

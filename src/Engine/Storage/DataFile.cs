@@ -14,12 +14,12 @@ namespace KeyboardWorkshop.Engine;
 /// </summary>
 public sealed partial class DataFile
 {
-    private readonly IStorageFileSystem files;
+    private readonly IStorageFileSystem _files;
 
     /// <param name="title">How log lines name the file, such as "Preferences file".</param>
     public DataFile(string path, string title, long maxBytes, IStorageFileSystem? fileSystem = null)
     {
-        files = fileSystem ?? DiskFileSystem.Instance;
+        _files = fileSystem ?? DiskFileSystem.Instance;
         FilePath = Path.GetFullPath(path);
         Folder = Path.GetDirectoryName(FilePath)!;
         Title = title;
@@ -35,26 +35,26 @@ public sealed partial class DataFile
     public long MaxBytes { get; }
 
     /// <summary>True when something (a file, a folder, anything) is at the path.</summary>
-    public bool IsThere => files.FileExists(FilePath) || files.DirectoryExists(FilePath);
+    public bool IsThere => _files.FileExists(FilePath) || _files.DirectoryExists(FilePath);
 
     /// <summary>The file's bytes; null when nothing is there or it cannot be used (then with the reason).</summary>
     public byte[]? Read(out string fault)
     {
         fault = string.Empty;
-        if (files.DirectoryExists(FilePath))
+        if (_files.DirectoryExists(FilePath))
         {
             fault = "is a folder, not a file";
             return null;
         }
 
-        if (!files.FileExists(FilePath))
+        if (!_files.FileExists(FilePath))
         {
             return null;
         }
 
         try
         {
-            long length = files.FileLength(FilePath);
+            long length = _files.FileLength(FilePath);
             if (length > MaxBytes)
             {
                 fault = string.Create(CultureInfo.InvariantCulture, $"is {length} bytes, more than the {MaxBytes} it may have");
@@ -68,7 +68,7 @@ public sealed partial class DataFile
                 return null;
             }
 
-            byte[] bytes = files.ReadAtMost(FilePath, MaxBytes);
+            byte[] bytes = _files.ReadAtMost(FilePath, MaxBytes);
             if (bytes.Length > MaxBytes)
             {
                 fault = string.Create(CultureInfo.InvariantCulture, $"grew past the {MaxBytes} bytes it may have while it was read");
@@ -95,7 +95,7 @@ public sealed partial class DataFile
         string aside = AsidePath("bad");
         try
         {
-            files.MoveAside(FilePath, aside);
+            _files.MoveAside(FilePath, aside);
             log.Warning($"{Title} {FilePath} {fault}; moved it aside to {aside} and {consequence}.");
             return true;
         }
@@ -111,7 +111,7 @@ public sealed partial class DataFile
     public string MoveAside(string tag)
     {
         string aside = AsidePath(tag);
-        files.MoveAside(FilePath, aside);
+        _files.MoveAside(FilePath, aside);
         return aside;
     }
 
@@ -130,9 +130,9 @@ public sealed partial class DataFile
         string temp = TempPath();
         try
         {
-            files.CreateDirectory(Folder);
-            files.WriteNewFlushed(temp, bytes);
-            files.Replace(temp, FilePath);
+            _files.CreateDirectory(Folder);
+            _files.WriteNewFlushed(temp, bytes);
+            _files.Replace(temp, FilePath);
             return null;
         }
         catch (Exception ex) when (IsFileFault(ex))
@@ -153,12 +153,12 @@ public sealed partial class DataFile
         string name = Path.GetFileName(FilePath);
         try
         {
-            foreach (var temp in files.FilesMatching(Folder, name + ".*.tmp"))
+            foreach (var temp in _files.FilesMatching(Folder, name + ".*.tmp"))
             {
                 if (TempWriter(name, Path.GetFileName(temp)) is { } pid && !IsRunning(pid))
                 {
                     RemoveTemp(temp);
-                    removed += files.FileExists(temp) ? 0 : 1;
+                    removed += _files.FileExists(temp) ? 0 : 1;
                 }
             }
         }
@@ -194,7 +194,7 @@ public sealed partial class DataFile
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string aside = $"{FilePath}.{tag}-{stamp}";
-        for (int n = 2; files.FileExists(aside) || files.DirectoryExists(aside); n++)
+        for (int n = 2; _files.FileExists(aside) || _files.DirectoryExists(aside); n++)
         {
             aside = string.Create(CultureInfo.InvariantCulture, $"{FilePath}.{tag}-{stamp}-{n}");
         }
@@ -206,9 +206,9 @@ public sealed partial class DataFile
     {
         try
         {
-            if (files.FileExists(temp))
+            if (_files.FileExists(temp))
             {
-                files.DeleteFile(temp);
+                _files.DeleteFile(temp);
             }
         }
         catch (Exception ex) when (IsFileFault(ex))

@@ -19,49 +19,49 @@ public sealed class FilePreferenceStore : IPreferenceStore
     /// <summary>The game writes a few dozen keys; anything this big is not ours and is not read.</summary>
     public const long MaxFileBytes = 16L * 1024 * 1024;
 
-    private readonly PreferenceValues values = new();
-    private readonly ILog log;
-    private readonly DataFile file;
-    private bool unsaved;
-    private bool changedSinceLastAttempt;
-    private bool mayWrite = true;
+    private readonly PreferenceValues _values = new();
+    private readonly ILog _log;
+    private readonly DataFile _file;
+    private bool _unsaved;
+    private bool _changedSinceLastAttempt;
+    private bool _mayWrite = true;
 
     public FilePreferenceStore(string folder, ILog log, IStorageFileSystem? fileSystem = null)
     {
-        this.log = log;
+        _log = log;
         Folder = Path.GetFullPath(folder);
-        file = new DataFile(Path.Combine(Folder, FileName), Title, MaxFileBytes, fileSystem);
+        _file = new DataFile(Path.Combine(Folder, FileName), Title, MaxFileBytes, fileSystem);
         Load();
         RemoveStrayTemps();
     }
 
     public string Folder { get; }
-    public string FilePath => file.FilePath;
+    public string FilePath => _file.FilePath;
 
     /// <summary>True while a written value is not on disk, also after a failed write.</summary>
-    public bool IsDirty => unsaved;
+    public bool IsDirty => _unsaved;
 
     public bool SaveFailing { get; private set; }
 
-    public int GetInt(string key) => values.GetInt(key);
-    public float GetFloat(string key) => values.GetFloat(key);
-    public bool HasKey(string key) => values.HasKey(key);
-    public void SetInt(string key, int value) => NoteWrite(values.Set(key, PreferenceValue.OfInt(value)));
-    public void SetFloat(string key, float value) => NoteWrite(values.Set(key, PreferenceValue.OfFloat(value)));
+    public int GetInt(string key) => _values.GetInt(key);
+    public float GetFloat(string key) => _values.GetFloat(key);
+    public bool HasKey(string key) => _values.HasKey(key);
+    public void SetInt(string key, int value) => NoteWrite(_values.Set(key, PreferenceValue.OfInt(value)));
+    public void SetFloat(string key, float value) => NoteWrite(_values.Set(key, PreferenceValue.OfFloat(value)));
 
     public void Commit()
     {
-        if (!changedSinceLastAttempt)
+        if (!_changedSinceLastAttempt)
             return;
-        changedSinceLastAttempt = false;
-        if (mayWrite)
+        _changedSinceLastAttempt = false;
+        if (_mayWrite)
             WriteFile();
     }
 
     public void Retry()
     {
-        changedSinceLastAttempt = false;
-        if (unsaved && mayWrite)
+        _changedSinceLastAttempt = false;
+        if (_unsaved && _mayWrite)
             WriteFile();
     }
 
@@ -95,42 +95,42 @@ public sealed class FilePreferenceStore : IPreferenceStore
     {
         if (!changed)
             return;
-        unsaved = true;
-        changedSinceLastAttempt = true;
+        _unsaved = true;
+        _changedSinceLastAttempt = true;
     }
 
     private void Load()
     {
-        byte[]? bytes = file.Read(out string fault);
+        byte[]? bytes = _file.Read(out string fault);
         if (bytes is null && fault.Length == 0)
             return;
-        if (bytes is not null && PreferenceFile.TryParse(bytes, values, out fault))
+        if (bytes is not null && PreferenceFile.TryParse(bytes, _values, out fault))
             return;
         // Writing over a file we could neither read nor move would destroy it: keep to memory.
-        mayWrite = file.KeepAside(fault, "started with an empty store", log);
+        _mayWrite = _file.KeepAside(fault, "started with an empty store", _log);
     }
 
     private void WriteFile()
     {
-        string? fault = file.Write(PreferenceFile.Serialize(values));
+        string? fault = _file.Write(PreferenceFile.Serialize(_values));
         if (fault is null)
         {
-            unsaved = false;
+            _unsaved = false;
             if (SaveFailing)
-                log.Info($"Saved preferences to {FilePath} again.");
+                _log.Info($"Saved preferences to {FilePath} again.");
             SaveFailing = false;
             return;
         }
         if (!SaveFailing)
-            log.Warning($"Could not save preferences to {FilePath} ({fault}); playing on with the values in memory, "
+            _log.Warning($"Could not save preferences to {FilePath} ({fault}); playing on with the values in memory, "
                 + "trying again at the next change, scene and exit; the file keeps what it last saved.");
         SaveFailing = true;
     }
 
     private void RemoveStrayTemps()
     {
-        int removed = file.RemoveStrayTemps();
+        int removed = _file.RemoveStrayTemps();
         if (removed > 0)
-            log.Info($"Removed {removed} temporary preference file(s) left by an earlier run that ended while saving");
+            _log.Info($"Removed {removed} temporary preference file(s) left by an earlier run that ended while saving");
     }
 }

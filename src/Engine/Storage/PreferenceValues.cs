@@ -3,24 +3,24 @@ namespace KeyboardWorkshop.Engine;
 /// <summary>The typed key-value table shared by the preference stores.</summary>
 internal sealed class PreferenceValues
 {
-    private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
 
-    public int Count => values.Count;
+    public int Count => _values.Count;
 
-    public IEnumerable<KeyValuePair<string, PreferenceValue>> Entries => values;
+    public IEnumerable<KeyValuePair<string, PreferenceValue>> Entries => _values;
 
     public int GetInt(string key) =>
-        values.TryGetValue(key, out var value) && value.Type == PreferenceType.Int ? value.Int : 0;
+        _values.TryGetValue(key, out var value) && value.Type == PreferenceType.Int ? value.Int : 0;
 
     public float GetFloat(string key) =>
-        values.TryGetValue(key, out var value) && value.Type == PreferenceType.Float ? value.Float : 0f;
+        _values.TryGetValue(key, out var value) && value.Type == PreferenceType.Float ? value.Float : 0f;
 
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public bool HasKey(string key) => _values.ContainsKey(key);
 
     /// <summary>Stores the value; true when that changed what the table holds.</summary>
     public bool Set(string key, PreferenceValue value)
     {
-        if (values.TryGetValue(key, out var old))
+        if (_values.TryGetValue(key, out var old))
         {
             if (old.SameAs(value))
                 return false;
@@ -29,14 +29,14 @@ internal sealed class PreferenceValues
         {
             CheckNewKey(key);
         }
-        values[key] = value;
+        _values[key] = value;
         return true;
     }
 
     /// <summary>Adds a value read from a file; false when the key is already there.</summary>
-    public bool TryAdd(string key, PreferenceValue value) => values.TryAdd(key, value);
+    public bool TryAdd(string key, PreferenceValue value) => _values.TryAdd(key, value);
 
-    public void Clear() => values.Clear();
+    public void Clear() => _values.Clear();
 
     /// <summary>
     /// A key with a lone surrogate is not text: the file would hold a different key (U+FFFD) and the

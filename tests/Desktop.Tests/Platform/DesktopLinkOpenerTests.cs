@@ -7,10 +7,10 @@ namespace KeyboardWorkshop.Desktop.Tests;
 
 public class DesktopLinkOpenerTests
 {
-    private readonly MemoryLog log = new();
-    private readonly List<ProcessStartInfo> started = [];
+    private readonly MemoryLog _log = new();
+    private readonly List<ProcessStartInfo> _started = [];
 
-    private DesktopLinkOpener NewOpener() => new(log, started.Add);
+    private DesktopLinkOpener NewOpener() => new(_log, _started.Add);
 
     [Theory]
     [InlineData("")]
@@ -27,10 +27,10 @@ public class DesktopLinkOpenerTests
     {
         Assert.False(NewOpener().Open(url));
 
-        Assert.Empty(started);
-        Assert.Single(log.Lines);
-        Assert.Equal(LogLevel.Warning, log.Lines[0].Level);
-        Assert.Contains("Refused", log.Lines[0].Message, StringComparison.Ordinal);
+        Assert.Empty(_started);
+        Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Warning, _log.Lines[0].Level);
+        Assert.Contains("Refused", _log.Lines[0].Message, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -41,22 +41,22 @@ public class DesktopLinkOpenerTests
     {
         Assert.True(NewOpener().Open(url));
 
-        var info = Assert.Single(started);
+        var info = Assert.Single(_started);
         Assert.False(info.UseShellExecute);
         Assert.Equal(url, info.ArgumentList[^1]);
         if (OperatingSystem.IsLinux())
             Assert.Equal("xdg-open", info.FileName);
-        Assert.True(log.Contains("Opening link " + url));
+        Assert.True(_log.Contains("Opening link " + url));
     }
 
     [Fact]
     public void MissingOpenerIsALogLine()
     {
-        var opener = new DesktopLinkOpener(log, _ => throw new Win32Exception(2, "No such file or directory"));
+        var opener = new DesktopLinkOpener(_log, _ => throw new Win32Exception(2, "No such file or directory"));
 
         Assert.False(opener.Open("https://ok.example/"));
 
-        Assert.Equal(LogLevel.Error, log.Lines[^1].Level);
-        Assert.Contains("Could not open the link", log.Lines[^1].Message, StringComparison.Ordinal);
+        Assert.Equal(LogLevel.Error, _log.Lines[^1].Level);
+        Assert.Contains("Could not open the link", _log.Lines[^1].Message, StringComparison.Ordinal);
     }
 }

@@ -25,12 +25,12 @@ public sealed class ChainFixtureTests
             b.Object("Texture", key).AddComponent<SpriteView>();
 
             var chain = b.Object("Manager").AddComponent<PinChainFixture>();
-            chain.pin = pin;
-            chain.key = key;
-            chain.pinAnimation = pinAnimation;
-            chain.cameraAnimation = cameraAnimation;
+            chain.Pin = pin;
+            chain.Key = key;
+            chain.PinAnimation = pinAnimation;
+            chain.CameraAnimation = cameraAnimation;
             var leaving = chain.Object.AddComponent<SceneChangeFixture>();
-            leaving.target = "LoadingScene";
+            leaving.Target = "LoadingScene";
         })
         .Add("LoadingScene", b => b.Object("Bar"));
 

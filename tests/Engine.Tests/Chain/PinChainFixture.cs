@@ -9,10 +9,10 @@ namespace KeyboardWorkshop.Engine.Tests.Chain;
 /// </summary>
 public sealed class PinChainFixture : Behaviour
 {
-    public SceneObject pin = null!;
-    public SceneObject key = null!;
-    public ObjectAnimation pinAnimation = null!;
-    public ObjectAnimation cameraAnimation = null!;
+    public SceneObject Pin = null!;
+    public SceneObject Key = null!;
+    public ObjectAnimation PinAnimation = null!;
+    public ObjectAnimation CameraAnimation = null!;
 
     public Dictionary<string, double> StageTimes { get; } = new();
 
@@ -21,21 +21,21 @@ public sealed class PinChainFixture : Behaviour
     public void PinPressed()
     {
         Mark("1");
-        pinAnimation.Playing = false;
-        var k = key.Transform.Position;
-        pin.Transform.MoveTo(new Vector3(k.X, k.Y, 1f), 1);
+        PinAnimation.Playing = false;
+        var k = Key.Transform.Position;
+        Pin.Transform.MoveTo(new Vector3(k.X, k.Y, 1f), 1);
         CameraTransform.MoveTo(new Vector3(k.X, 0f, -10f), 1).OnComplete(() => CallLater(nameof(ButtonMove), 2));
     }
 
     public void ButtonMove()
     {
         Mark("2");
-        key.Transform.SetParent(pin.Transform);
+        Key.Transform.SetParent(Pin.Transform);
         SetLayers(SortingLayers.DragLayer);
         (float Z, double Seconds)[] turns = [(-10, 1), (10, 1.5), (-5, 0.8), (5, 1.2), (-5, 1), (5, 1.5), (-5, 0.8), (5, 1.2)];
         foreach (var (z, seconds) in turns)
         {
-            pin.Transform.RotateTo(new Vector3(0f, 0f, z), seconds);
+            Pin.Transform.RotateTo(new Vector3(0f, 0f, z), seconds);
         }
 
         CallLater(nameof(DelayPin), 1.5);
@@ -44,25 +44,25 @@ public sealed class PinChainFixture : Behaviour
     public void DelayPin()
     {
         Mark("3");
-        var p = pin.Transform.Position;
-        pin.Transform.MoveTo(new Vector3(p.X, p.Y + 2f, 1f), 1).OnComplete(Carry);
+        var p = Pin.Transform.Position;
+        Pin.Transform.MoveTo(new Vector3(p.X, p.Y + 2f, 1f), 1).OnComplete(Carry);
     }
 
     private void Carry()
     {
         Mark("4");
-        pin.Transform.RotateTo(Vector3.Zero, 1);
-        key.Transform.RotateTo(Vector3.Zero, 1);
-        cameraAnimation.Playing = false;
-        pin.Transform.MoveTo(new Vector3(22.5f, 0.1f, 0f), 5);
+        Pin.Transform.RotateTo(Vector3.Zero, 1);
+        Key.Transform.RotateTo(Vector3.Zero, 1);
+        CameraAnimation.Playing = false;
+        Pin.Transform.MoveTo(new Vector3(22.5f, 0.1f, 0f), 5);
         CameraTransform.MoveTo(new Vector3(23.07f, 0f, -10f), 5).OnComplete(OnWorkbench);
     }
 
     private void OnWorkbench()
     {
         Mark("5");
-        key.Transform.SetParent(null);
-        pin.Transform.MoveXTo(38f, 5);
+        Key.Transform.SetParent(null);
+        Pin.Transform.MoveXTo(38f, 5);
         Engine.MainCamera.ViewSizeTo(3.5f, 2);
         CameraTransform.MoveTo(new Vector3(22.55f, 0f, -10f), 1);
         SetLayers(SortingLayers.Default);
@@ -70,10 +70,10 @@ public sealed class PinChainFixture : Behaviour
 
     private void SetLayers(string layer)
     {
-        key.GetComponent<SpriteView>()!.SortingLayer = layer;
-        for (var i = 0; i < key.ChildCount; i++)
+        Key.GetComponent<SpriteView>()!.SortingLayer = layer;
+        for (var i = 0; i < Key.ChildCount; i++)
         {
-            key.GetChild(i).GetComponent<SpriteView>()!.SortingLayer = layer;
+            Key.GetChild(i).GetComponent<SpriteView>()!.SortingLayer = layer;
         }
     }
 

@@ -6,8 +6,8 @@ namespace KeyboardWorkshop.Engine.Tests.Chain;
 /// </summary>
 public sealed class SceneChangeFixture : Behaviour
 {
-    public string target = "";
-    public double fadingSpeed = 0.8;
+    public string Target = "";
+    public double FadingSpeed = 0.8;
 
     public Dictionary<string, double> StageRealTimes { get; } = new();
 
@@ -19,8 +19,8 @@ public sealed class SceneChangeFixture : Behaviour
         yield return Wait.Seconds(0.8);
         StageRealTimes["faded"] = Time.RealTime;
         Time.TimeScale = 0f;
-        yield return Wait.RealSeconds(fadingSpeed);
+        yield return Wait.RealSeconds(FadingSpeed);
         StageRealTimes["load"] = Time.RealTime;
-        Engine.LoadScene(target);
+        Engine.LoadScene(Target);
     }
 }

@@ -6,10 +6,10 @@ public class ProcessStateTests
     public void AfterTheResetEveryStaticFieldHoldsItsClassDefault()
     {
         var assembly = typeof(ProcessStateTests).Assembly;
-        GameLike.showAds = true;
+        GameLike.ShowAds = true;
         GameLike.SceneNumber = 2;
         GameLike.Greeting = "changed";
-        GameLike.instance = new GameLike();
+        GameLike.Instance = new GameLike();
         GameLike.Speed = 9f;
         GameLike.Theme = Theme.Wood;
         GameLike.Unlocked.Add("EggMachine");
@@ -28,10 +28,10 @@ public class ProcessStateTests
         ProcessState.ResetAll(assembly);
 
         Assert.Empty(ProcessState.FindChangedFields(assembly));
-        Assert.False(GameLike.showAds);
+        Assert.False(GameLike.ShowAds);
         Assert.Equal(0, GameLike.SceneNumber);
         Assert.Equal("hello", GameLike.Greeting);
-        Assert.Null(GameLike.instance);
+        Assert.Null(GameLike.Instance);
         Assert.Equal(0.5f, GameLike.Speed);
         Assert.Equal(Theme.Stone, GameLike.Theme);
         Assert.Equal(["Starter"], GameLike.Unlocked);
@@ -63,10 +63,10 @@ public class ProcessStateTests
 
     private sealed class GameLike
     {
-        public static bool showAds;
+        public static bool ShowAds;
         public static int SceneNumber;
         public static string Greeting = "hello";
-        public static GameLike? instance;
+        public static GameLike? Instance;
         public static Theme Theme;
         public static List<string> Unlocked = ["Starter"];
         public static Dictionary<string, int> Prices = new() { ["Spray"] = 10 };

@@ -56,7 +56,7 @@ public class SceneLoadTests
                 b.Object("Screen");
             });
         using var host = new HeadlessHost(catalogue, "First", new HeadlessOptions { ResetAssemblies = [typeof(SceneLoadTests).Assembly] });
-        var first = SingleService.instance!;
+        var first = SingleService.Instance!;
         host.Step();
 
         host.Engine.LoadScene("First");
@@ -64,7 +64,7 @@ public class SceneLoadTests
         host.Engine.LoadScene("Again");
         host.Step(2);
 
-        Assert.Same(first, SingleService.instance);
+        Assert.Same(first, SingleService.Instance);
         Assert.Equal(3, SingleService.Creations);
         Assert.Equal(1, SingleService.Starts);
         var all = new List<SingleService>();
@@ -127,16 +127,16 @@ public class SceneLoadTests
 
     private sealed class SingleService : Behaviour
     {
-        public static SingleService? instance;
+        public static SingleService? Instance;
         public static int Creations, Starts;
 
         protected override void OnCreated()
         {
             Creations++;
-            if (instance is null)
+            if (Instance is null)
             {
                 Engine.KeepAcrossLoads(Object);
-                instance = this;
+                Instance = this;
             }
             else
             {

@@ -5,15 +5,15 @@ namespace KeyboardWorkshop.Engine.Tests;
 
 public sealed class FilePreferenceStoreTests : IDisposable
 {
-    private readonly TempFolder folder = new();
-    private readonly MemoryLog log = new();
-    private readonly FaultyFileSystem files = new();
+    private readonly TempFolder _folder = new();
+    private readonly MemoryLog _log = new();
+    private readonly FaultyFileSystem _files = new();
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose() => _folder.Dispose();
 
-    private string PrefsFile => folder[FilePreferenceStore.FileName];
+    private string PrefsFile => _folder[FilePreferenceStore.FileName];
 
-    private FilePreferenceStore NewStore() => new(folder.Path, log, files);
+    private FilePreferenceStore NewStore() => new(_folder.Path, _log, _files);
 
     private static readonly string[] AwkwardKeys =
     [
@@ -45,8 +45,8 @@ public sealed class FilePreferenceStoreTests : IDisposable
         }
         for (int i = 0; i < AwkwardFloats.Length; i++)
             Assert.Equal(BitConverter.SingleToInt32Bits(AwkwardFloats[i]), BitConverter.SingleToInt32Bits(restarted.GetFloat("f" + i)));
-        Assert.Equal([FilePreferenceStore.FileName], folder.Entries());
-        Assert.Empty(log.Lines);
+        Assert.Equal([FilePreferenceStore.FileName], _folder.Entries());
+        Assert.Empty(_log.Lines);
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     {
         var store = NewStore();
         store.Commit();
-        Assert.Equal(0, files.WriteCount);
+        Assert.Equal(0, _files.WriteCount);
         Assert.False(File.Exists(PrefsFile));
 
         store.SetInt("Consent", 1);
@@ -80,11 +80,11 @@ public sealed class FilePreferenceStoreTests : IDisposable
         store.Commit();
         store.Commit();
         Assert.False(store.IsDirty);
-        Assert.Equal(1, files.WriteCount);
+        Assert.Equal(1, _files.WriteCount);
 
         store.SetInt("Consent", 1);
         store.Commit();
-        Assert.Equal(1, files.WriteCount);
+        Assert.Equal(1, _files.WriteCount);
         Assert.False(store.IsDirty);
     }
 
@@ -94,14 +94,14 @@ public sealed class FilePreferenceStoreTests : IDisposable
         File.WriteAllText(PrefsFile, "{\"ints\":{\"Coins\":5},\"floats\":{}}");
         using var ended = System.Diagnostics.Process.Start("true")!;
         ended.WaitForExit();
-        string dead = folder[$"{FilePreferenceStore.FileName}.{ended.Id}-0badc0de.tmp"];
-        string live = folder[$"{FilePreferenceStore.FileName}.{Environment.ProcessId}-12345678.tmp"];
+        string dead = _folder[$"{FilePreferenceStore.FileName}.{ended.Id}-0badc0de.tmp"];
+        string live = _folder[$"{FilePreferenceStore.FileName}.{Environment.ProcessId}-12345678.tmp"];
         string[] kept =
         [
             live,
-            folder[$"{FilePreferenceStore.FileName}.bad-20261230T010000Z"],
-            folder[$"{FilePreferenceStore.FileName}.{ended.Id}-notmine.tmp"],
-            folder[$"other.json.{ended.Id}-0badc0de.tmp"],
+            _folder[$"{FilePreferenceStore.FileName}.bad-20261230T010000Z"],
+            _folder[$"{FilePreferenceStore.FileName}.{ended.Id}-notmine.tmp"],
+            _folder[$"other.json.{ended.Id}-0badc0de.tmp"],
         ];
         foreach (var file in kept.Append(dead))
             File.WriteAllText(file, "{\"ints\":{\"Coins\":");
@@ -111,7 +111,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.False(File.Exists(dead));
         Assert.All(kept, file => Assert.True(File.Exists(file), file));
         Assert.Equal(5, store.GetInt("Coins"));
-        Assert.Equal(1, log.Count("temporary preference file"));
+        Assert.Equal(1, _log.Count("temporary preference file"));
     }
 
     [Fact]
@@ -123,13 +123,13 @@ public sealed class FilePreferenceStoreTests : IDisposable
         store.SetInt("a", 2);
         store.Commit();
 
-        Assert.Equal(2, files.WrittenPaths.Distinct().Count());
-        foreach (string temp in files.WrittenPaths)
+        Assert.Equal(2, _files.WrittenPaths.Distinct().Count());
+        foreach (string temp in _files.WrittenPaths)
         {
-            Assert.Equal(folder.Path, Path.GetDirectoryName(temp));
+            Assert.Equal(_folder.Path, Path.GetDirectoryName(temp));
             Assert.Contains($".{Environment.ProcessId}-", Path.GetFileName(temp), StringComparison.Ordinal);
         }
-        Assert.Equal([FilePreferenceStore.FileName], folder.Entries());
+        Assert.Equal([FilePreferenceStore.FileName], _folder.Entries());
         Assert.Equal(2, JsonDocument.Parse(File.ReadAllBytes(PrefsFile)).RootElement.GetProperty("ints").GetProperty("a").GetInt32());
     }
 
@@ -141,12 +141,12 @@ public sealed class FilePreferenceStoreTests : IDisposable
         store.Commit();
         byte[] before = File.ReadAllBytes(PrefsFile);
 
-        files.FailReplace = true;
+        _files.FailReplace = true;
         store.SetInt("CurrentCoinAmount", 40);
         store.Commit();
 
         Assert.Equal(before, File.ReadAllBytes(PrefsFile));
-        Assert.Equal([FilePreferenceStore.FileName], folder.Entries());
+        Assert.Equal([FilePreferenceStore.FileName], _folder.Entries());
         Assert.Equal(40, store.GetInt("CurrentCoinAmount"));
         Assert.True(store.IsDirty);
         Assert.Equal(100, NewStore().GetInt("CurrentCoinAmount"));
@@ -156,7 +156,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     public void UnwritableFolderIsReportedOnceAndTheGamePlaysOnInMemory()
     {
         var store = NewStore();
-        files.FailWrites = true;
+        _files.FailWrites = true;
         for (int i = 1; i <= 5; i++)
         {
             store.SetInt("CurrentCoinAmount", i);
@@ -164,12 +164,12 @@ public sealed class FilePreferenceStoreTests : IDisposable
         }
 
         Assert.Equal(5, store.GetInt("CurrentCoinAmount"));
-        Assert.Single(log.Lines);
-        Assert.Equal(LogLevel.Warning, log.Lines[0].Level);
-        Assert.Contains("playing on with the values in memory", log.Lines[0].Message, StringComparison.Ordinal);
-        Assert.Empty(folder.Entries());
+        Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Warning, _log.Lines[0].Level);
+        Assert.Contains("playing on with the values in memory", _log.Lines[0].Message, StringComparison.Ordinal);
+        Assert.Empty(_folder.Entries());
 
-        files.FailWrites = false;
+        _files.FailWrites = false;
         store.SetInt("CurrentCoinAmount", 6);
         store.Commit();
         Assert.False(store.IsDirty);
@@ -182,7 +182,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         var store = NewStore();
         store.SetInt("CurrentCoinAmount", 350);
         store.Commit();
-        files.DiskFull = true;
+        _files.DiskFull = true;
 
         store.SetInt("CurrentCoinAmount", 250);
         store.SetInt("Lock_Texture_Marble", 1);
@@ -190,10 +190,10 @@ public sealed class FilePreferenceStoreTests : IDisposable
         store.Retry();
         Assert.True(store.SaveFailing);
         Assert.Equal(350, NewStore().GetInt("CurrentCoinAmount"));
-        Assert.Single(log.Lines);
-        Assert.Contains("No space left", log.Lines[0].Message, StringComparison.Ordinal);
+        Assert.Single(_log.Lines);
+        Assert.Contains("No space left", _log.Lines[0].Message, StringComparison.Ordinal);
 
-        files.DiskFull = false;
+        _files.DiskFull = false;
         store.Commit();
         Assert.True(store.IsDirty, "A commit with nothing new is no retry: a full disk must not cost a write a frame.");
         store.Retry();
@@ -203,9 +203,9 @@ public sealed class FilePreferenceStoreTests : IDisposable
         var restarted = NewStore();
         Assert.Equal(250, restarted.GetInt("CurrentCoinAmount"));
         Assert.Equal(1, restarted.GetInt("Lock_Texture_Marble"));
-        Assert.Equal(2, log.Lines.Count);
-        Assert.Contains("again", log.Lines[1].Message, StringComparison.Ordinal);
-        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
+        Assert.Equal(2, _log.Lines.Count);
+        Assert.Contains("again", _log.Lines[1].Message, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
     }
 
     /// <summary>The engine tries a failed write again at the next scene load and at shutdown, not every frame.</summary>
@@ -216,13 +216,13 @@ public sealed class FilePreferenceStoreTests : IDisposable
         var store = NewStore();
         using (var host = new HeadlessHost(catalogue, "Menu", new HeadlessOptions { Prefs = store }))
         {
-            files.DiskFull = true;
+            _files.DiskFull = true;
             store.SetInt("CurrentCoinAmount", 250);
             host.Step();
-            files.DiskFull = false;
-            int writes = files.WriteCount;
+            _files.DiskFull = false;
+            int writes = _files.WriteCount;
             host.Step(30);
-            Assert.Equal(writes, files.WriteCount);
+            Assert.Equal(writes, _files.WriteCount);
             Assert.True(store.SaveFailing);
 
             host.Engine.LoadScene("Selection");
@@ -230,15 +230,15 @@ public sealed class FilePreferenceStoreTests : IDisposable
             Assert.False(store.IsDirty);
             Assert.Equal(250, NewStore().GetInt("CurrentCoinAmount"));
 
-            files.DiskFull = true;
+            _files.DiskFull = true;
             store.SetInt("CurrentCoinAmount", 150);
             host.Step();
-            files.DiskFull = false;
+            _files.DiskFull = false;
             host.Engine.Shutdown();
             Assert.DoesNotContain(host.Log.Lines, l => l.Message.Contains("could not save", StringComparison.Ordinal));
 
             store.SetInt("CurrentCoinAmount", 100);
-            files.DiskFull = true;
+            _files.DiskFull = true;
             host.Engine.Shutdown();
             Assert.Contains(host.Log.Lines, l => l.Message.Contains("ends with preferences it could not save", StringComparison.Ordinal));
         }
@@ -266,7 +266,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         var restarted = NewStore();
         Assert.Equal(250, restarted.GetInt("CurrentCoinAmount"));
         Assert.Equal(keys - 1, restarted.GetInt("foreign.key." + (keys - 1)));
-        Assert.Empty(log.Lines);
+        Assert.Empty(_log.Lines);
     }
 
     [Fact]
@@ -284,10 +284,10 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
         Assert.True(store.SaveFailing);
         Assert.Equal(good, File.ReadAllText(PrefsFile));
-        Assert.Single(log.Lines);
-        Assert.Contains("more than the 16777216", log.Lines[0].Message, StringComparison.Ordinal);
+        Assert.Single(_log.Lines);
+        Assert.Contains("more than the 16777216", _log.Lines[0].Message, StringComparison.Ordinal);
         Assert.Equal(350, NewStore().GetInt("CurrentCoinAmount"));
-        Assert.Equal(1, files.WriteCount);
+        Assert.Equal(1, _files.WriteCount);
     }
 
     public static TheoryData<string> UnusableFiles => new()
@@ -306,17 +306,17 @@ public sealed class FilePreferenceStoreTests : IDisposable
         var store = NewStore();
 
         Assert.False(store.HasKey("a"));
-        Assert.Single(log.Lines);
-        Assert.Contains("moved it aside", log.Lines[0].Message, StringComparison.Ordinal);
-        string[] entries = folder.Entries();
+        Assert.Single(_log.Lines);
+        Assert.Contains("moved it aside", _log.Lines[0].Message, StringComparison.Ordinal);
+        string[] entries = _folder.Entries();
         Assert.Single(entries);
         Assert.StartsWith(FilePreferenceStore.FileName + ".bad-", entries[0], StringComparison.Ordinal);
 
-        files.FailReads = false;
+        _files.FailReads = false;
         store.SetInt("a", 7);
         store.Commit();
         Assert.Equal(7, NewStore().GetInt("a"));
-        Assert.Equal(2, folder.Entries().Length);
+        Assert.Equal(2, _folder.Entries().Length);
     }
 
     private void MakeUnusableFile(string kind)
@@ -334,7 +334,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
                 return;
             case "unreadable":
                 File.WriteAllText(PrefsFile, valid);
-                files.FailReads = true;
+                _files.FailReads = true;
                 return;
         }
         string text = kind switch
@@ -360,18 +360,18 @@ public sealed class FilePreferenceStoreTests : IDisposable
     public void FileThatCanBeNeitherReadNorMovedIsNeverWrittenOver()
     {
         File.WriteAllText(PrefsFile, "{\"ints\":{\"a\":1}}");
-        files.FailReads = true;
-        files.FailMoveAside = true;
+        _files.FailReads = true;
+        _files.FailMoveAside = true;
 
         var store = NewStore();
         store.SetInt("a", 2);
         store.Commit();
 
         Assert.Equal(2, store.GetInt("a"));
-        Assert.Equal(0, files.WriteCount);
+        Assert.Equal(0, _files.WriteCount);
         Assert.Equal("{\"ints\":{\"a\":1}}", File.ReadAllText(PrefsFile));
-        Assert.Single(log.Lines);
-        Assert.Equal(LogLevel.Error, log.Lines[0].Level);
+        Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Error, _log.Lines[0].Level);
     }
 
     [Fact]
@@ -381,13 +381,13 @@ public sealed class FilePreferenceStoreTests : IDisposable
         store.SetInt("StarterCoinGiven", 1);
         store.Commit();
 
-        Assert.True(FilePreferenceStore.MoveAsideForReset(folder.Path, log));
+        Assert.True(FilePreferenceStore.MoveAsideForReset(_folder.Path, _log));
 
         Assert.False(NewStore().HasKey("StarterCoinGiven"));
-        string[] entries = folder.Entries();
+        string[] entries = _folder.Entries();
         Assert.Single(entries);
         Assert.StartsWith(FilePreferenceStore.FileName + ".reset-", entries[0], StringComparison.Ordinal);
-        Assert.True(FilePreferenceStore.MoveAsideForReset(folder.Path, log));
+        Assert.True(FilePreferenceStore.MoveAsideForReset(_folder.Path, _log));
     }
 
     [Fact]

@@ -37,9 +37,9 @@ public sealed class FirstLaunchTests
 
     private sealed class FirstLaunchFlow : IDisposable
     {
-        private readonly GameServices services = TestAds.Services();
+        private readonly GameServices _services = TestAds.Services();
 
-        public FirstLaunchFlow() => Host = GameTestHost.StartIn(GameScenes.Loading, services);
+        public FirstLaunchFlow() => Host = GameTestHost.StartIn(GameScenes.Loading, _services);
 
         public HeadlessHost Host { get; }
 

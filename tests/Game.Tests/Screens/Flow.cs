@@ -7,12 +7,12 @@ namespace KeyboardWorkshop.Game.Tests.Screens;
 /// <summary>The real game from its launch, stepped frame by frame, with the scenes it passed through.</summary>
 internal sealed class Flow : IDisposable
 {
-    private readonly GameServices services;
+    private readonly GameServices _services;
 
     public Flow(GameServices? services = null, HeadlessOptions? options = null)
     {
-        this.services = services ?? new GameServices();
-        Host = GameTestHost.StartIn(GameScenes.Loading, this.services, options);
+        _services = services ?? new GameServices();
+        Host = GameTestHost.StartIn(GameScenes.Loading, _services, options);
         Visited.Add(GameScenes.Loading);
 
         // Not a first launch: the privacy pop-up, which stops the menu until it is confirmed, stays away.

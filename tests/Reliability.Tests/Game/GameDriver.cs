@@ -27,15 +27,15 @@ internal sealed class GameDriver : IDisposable
         BannerRefreshSeconds = 2.0,
     };
 
-    private readonly TempFolder folder = new();
-    private readonly AdSdkSettings settings;
-    private readonly List<string> earlierLog = [];
-    private bool network = true;
+    private readonly TempFolder _folder = new();
+    private readonly AdSdkSettings _settings;
+    private readonly List<string> _earlierLog = [];
+    private bool _network = true;
 
     public GameDriver(AdSdkSettings? settings = null, bool firstLaunch = false, int width = 1920, int height = 1080,
         Action<AdMediation>? sdkMade = null)
     {
-        this.settings = settings ?? Fast;
+        _settings = settings ?? Fast;
         SdkMade = sdkMade;
         Width = width;
         Height = height;
@@ -82,17 +82,17 @@ internal sealed class GameDriver : IDisposable
     /// <summary>The device's network; it stays as set across a restart.</summary>
     public bool NetworkReachable
     {
-        get => network;
+        get => _network;
         set
         {
-            network = value;
+            _network = value;
             Platform.Network.IsReachable = value;
         }
     }
 
     /// <summary>Every error line of every start, and the SDK's notices of failed handlers.</summary>
     public IEnumerable<string> ErrorLines() =>
-        earlierLog.Concat(CurrentErrors()).Concat(SdkLog.Where(l => l.Contains("handler failed", StringComparison.Ordinal)));
+        _earlierLog.Concat(CurrentErrors()).Concat(SdkLog.Where(l => l.Contains("handler failed", StringComparison.Ordinal)));
 
     public void Frame()
     {
@@ -224,7 +224,7 @@ internal sealed class GameDriver : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        folder.Dispose();
+        _folder.Dispose();
     }
 
     private bool OnScreen(SceneObject o)
@@ -245,19 +245,19 @@ internal sealed class GameDriver : IDisposable
 
     private void Restart()
     {
-        earlierLog.AddRange(CurrentErrors());
+        _earlierLog.AddRange(CurrentErrors());
         Host.Dispose();
         Start();
     }
 
     private void Start()
     {
-        Platform = new TestPlatform { Network = { IsReachable = network } };
+        Platform = new TestPlatform { Network = { IsReachable = _network } };
         Services = new GameServices
         {
             AdSdkFactory = loop =>
             {
-                var sdk = new AdMediation(loop, settings, SdkLog.Add);
+                var sdk = new AdMediation(loop, _settings, SdkLog.Add);
                 SdkMade?.Invoke(sdk);
                 return sdk;
             },
@@ -267,7 +267,7 @@ internal sealed class GameDriver : IDisposable
         var services = Services;
         Host = new HeadlessHost(GameScenes.Create(services), GameScenes.Loading, new HeadlessOptions
         {
-            DataFolder = folder.Path,
+            DataFolder = _folder.Path,
             Platform = Platform,
             ScreenWidth = Width,
             ScreenHeight = Height,

@@ -11,7 +11,7 @@ namespace KeyboardWorkshop.Reliability.Tests.Game;
 /// </summary>
 internal sealed class Monkey(GameDriver game, int seed, bool networkFaults)
 {
-    private readonly Random random = new(seed);
+    private readonly Random _random = new(seed);
 
     public enum Kind
     {
@@ -36,7 +36,7 @@ internal sealed class Monkey(GameDriver game, int seed, bool networkFaults)
 
     public void Act()
     {
-        var roll = random.Next(100);
+        var roll = _random.Next(100);
         var kind = roll switch
         {
             < 30 => Kind.Button,
@@ -118,7 +118,7 @@ internal sealed class Monkey(GameDriver game, int seed, bool networkFaults)
             total += Weight(b);
         }
 
-        var at = random.Next(total);
+        var at = _random.Next(total);
         foreach (var b in buttons)
         {
             at -= Weight(b);
@@ -143,7 +143,7 @@ internal sealed class Monkey(GameDriver game, int seed, bool networkFaults)
             return;
         }
 
-        var target = objects[random.Next(objects.Count)];
+        var target = objects[_random.Next(objects.Count)];
         Last = "tap object " + target.Object.Path;
         Reached.Add(target.Object.Path);
         game.Press(target.Object);
@@ -158,9 +158,9 @@ internal sealed class Monkey(GameDriver game, int seed, bool networkFaults)
             return;
         }
 
-        var slider = sliders[random.Next(sliders.Count)];
+        var slider = sliders[_random.Next(sliders.Count)];
         var from = game.Engine.TryGetSliderPoint(slider.Object, slider.Value, out var start) ? start : game.Engine.ScreenPointOf(slider.Object);
-        var value = (float)random.NextDouble();
+        var value = (float)_random.NextDouble();
         var to = game.Engine.TryGetSliderPoint(slider.Object, value, out var end) ? end : from;
         Last = $"drag slider {slider.Object.Path} to {value:0.00}";
         Reached.Add(slider.Object.Path);
@@ -176,15 +176,15 @@ internal sealed class Monkey(GameDriver game, int seed, bool networkFaults)
     private void Resize()
     {
         int width, height;
-        if (random.Next(2) == 0)
+        if (_random.Next(2) == 0)
         {
-            width = random.Next(960, 2561);
+            width = _random.Next(960, 2561);
             height = width * 9 / 16;
         }
         else
         {
-            width = random.Next(960, 2561);
-            height = random.Next(540, 1441);
+            width = _random.Next(960, 2561);
+            height = _random.Next(540, 1441);
         }
 
         Last = $"resize {width}x{height}";
@@ -194,16 +194,16 @@ internal sealed class Monkey(GameDriver game, int seed, bool networkFaults)
 
     private void Wait()
     {
-        var roll = random.Next(100);
+        var roll = _random.Next(100);
         var frames = roll switch
         {
-            < 60 => random.Next(1, 4),
-            < 95 => random.Next(4, 31),
-            _ => random.Next(31, 721),
+            < 60 => _random.Next(1, 4),
+            < 95 => _random.Next(4, 31),
+            _ => _random.Next(31, 721),
         };
         Last = $"wait {frames} frames";
         game.Frames(frames);
     }
 
-    private Vector2 AnyPoint() => new((float)(random.NextDouble() * game.Width), (float)(random.NextDouble() * game.Height));
+    private Vector2 AnyPoint() => new((float)(_random.NextDouble() * game.Width), (float)(_random.NextDouble() * game.Height));
 }

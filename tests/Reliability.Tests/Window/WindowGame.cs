@@ -19,27 +19,27 @@ internal sealed class WindowGame : IDisposable
     private const string Title = "Keyboard Workshop";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    private readonly string display;
-    private readonly ChildProcess process;
-    private readonly TcpClient client;
-    private readonly StreamReader reader;
-    private readonly string token;
-    private readonly Point window;
+    private readonly string _display;
+    private readonly ChildProcess _process;
+    private readonly TcpClient _client;
+    private readonly StreamReader _reader;
+    private readonly string _token;
+    private readonly Point _window;
 
     private WindowGame(string display, ChildProcess process, string portFile)
     {
-        this.display = display;
-        this.process = process;
+        _display = display;
+        _process = process;
         var (port, found) = WaitFor(() => ReadPortFile(portFile), "the automation port file");
-        token = found;
-        client = new TcpClient("127.0.0.1", port) { NoDelay = true };
-        reader = new StreamReader(client.GetStream(), Encoding.UTF8);
-        window = WaitFor(FindWindow, "the game window");
+        _token = found;
+        _client = new TcpClient("127.0.0.1", port) { NoDelay = true };
+        _reader = new StreamReader(_client.GetStream(), Encoding.UTF8);
+        _window = WaitFor(FindWindow, "the game window");
     }
 
-    public string Output => process.AllOutput;
+    public string Output => _process.AllOutput;
 
-    public bool HasExited => process.HasExited;
+    public bool HasExited => _process.HasExited;
 
     public static bool CanRun => File.Exists("/usr/bin/xdotool");
 
@@ -75,7 +75,7 @@ internal sealed class WindowGame : IDisposable
         while (Scene() != name)
         {
             CloseAd();
-            if (DateTime.UtcNow > deadline || process.HasExited)
+            if (DateTime.UtcNow > deadline || _process.HasExited)
             {
                 Assert.Fail($"Stuck: '{name}' did not come within {Patience.TotalSeconds} s. {Describe()}");
             }
@@ -97,10 +97,10 @@ internal sealed class WindowGame : IDisposable
         }
     }
 
-    public int WaitForExit() => process.WaitForExit();
+    public int WaitForExit() => _process.WaitForExit();
 
     /// <summary>Sends the program a signal (SIGTERM, SIGKILL...); false when it had ended.</summary>
-    public bool Signal(int signal) => process.Signal(signal);
+    public bool Signal(int signal) => _process.Signal(signal);
 
     /// <summary>The scene, the shown controls and the program's output, for a failure.</summary>
     public string Describe()
@@ -122,9 +122,9 @@ internal sealed class WindowGame : IDisposable
 
     public void Dispose()
     {
-        reader.Dispose();
-        client.Dispose();
-        process.Dispose();
+        _reader.Dispose();
+        _client.Dispose();
+        _process.Dispose();
     }
 
     private Point Settled(string path)
@@ -157,10 +157,10 @@ internal sealed class WindowGame : IDisposable
         new((int)Math.Round(rect.GetProperty("x").GetDouble() + (rect.GetProperty("w").GetDouble() / 2)),
             (int)Math.Round(rect.GetProperty("y").GetDouble() + (rect.GetProperty("h").GetDouble() / 2)));
 
-    private void Click(int x, int y) => Xdotool("mousemove", Text(window.X + x), Text(window.Y + y), "click", "1");
+    private void Click(int x, int y) => Xdotool("mousemove", Text(_window.X + x), Text(_window.Y + y), "click", "1");
 
     private Point? FindWindow() =>
-        XDoTool.FindWindow(Title, Width, Height, display) is { } at ? new Point(at.X, at.Y) : null;
+        XDoTool.FindWindow(Title, Width, Height, _display) is { } at ? new Point(at.X, at.Y) : null;
 
     private JsonElement Ask(string cmd, JsonObject? fields = null)
     {
@@ -172,9 +172,9 @@ internal sealed class WindowGame : IDisposable
     {
         var request = fields ?? new JsonObject();
         request["cmd"] = cmd;
-        request["token"] = token;
-        client.GetStream().Write(Encoding.UTF8.GetBytes(request.ToJsonString() + "\n"));
-        string line = reader.ReadLine() ?? throw new IOException($"The game closed the automation connection on '{cmd}'.");
+        request["token"] = _token;
+        _client.GetStream().Write(Encoding.UTF8.GetBytes(request.ToJsonString() + "\n"));
+        string line = _reader.ReadLine() ?? throw new IOException($"The game closed the automation connection on '{cmd}'.");
         using var document = JsonDocument.Parse(line);
         return document.RootElement.Clone();
     }
@@ -187,8 +187,8 @@ internal sealed class WindowGame : IDisposable
         {
             if (probe() is { } found)
                 return found;
-            if (DateTime.UtcNow > deadline || process.HasExited)
-                Assert.Fail($"Stuck: waited in vain for {what}{(process.HasExited ? " (the game has ended)" : "")}.\nOutput:\n{Output}");
+            if (DateTime.UtcNow > deadline || _process.HasExited)
+                Assert.Fail($"Stuck: waited in vain for {what}{(_process.HasExited ? " (the game has ended)" : "")}.\nOutput:\n{Output}");
             Thread.Sleep(50);
         }
     }
@@ -206,7 +206,7 @@ internal sealed class WindowGame : IDisposable
         }
     }
 
-    private string Xdotool(params string[] args) => XDoTool.RunOn(display, args);
+    private string Xdotool(params string[] args) => XDoTool.RunOn(_display, args);
 
     private static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
 

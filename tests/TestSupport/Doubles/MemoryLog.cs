@@ -5,13 +5,13 @@ namespace KeyboardWorkshop.TestSupport;
 /// <summary>A log that keeps its lines, for tests.</summary>
 public sealed class MemoryLog : ILog
 {
-    private readonly List<LogLine> lines = [];
+    private readonly List<LogLine> _lines = [];
 
-    public IReadOnlyList<LogLine> Lines => lines;
+    public IReadOnlyList<LogLine> Lines => _lines;
 
-    public void Info(string message) => lines.Add(new LogLine(LogLevel.Info, message));
-    public void Warning(string message) => lines.Add(new LogLine(LogLevel.Warning, message));
-    public void Error(string message) => lines.Add(new LogLine(LogLevel.Error, message));
+    public void Info(string message) => _lines.Add(new LogLine(LogLevel.Info, message));
+    public void Warning(string message) => _lines.Add(new LogLine(LogLevel.Warning, message));
+    public void Error(string message) => _lines.Add(new LogLine(LogLevel.Error, message));
 
     public bool Contains(string text) => Count(text) > 0;
 
@@ -19,7 +19,7 @@ public sealed class MemoryLog : ILog
     public int Count(string text)
     {
         int count = 0;
-        foreach (var line in lines)
+        foreach (var line in _lines)
         {
             if (line.Message.Contains(text, StringComparison.Ordinal))
                 count++;
@@ -30,7 +30,7 @@ public sealed class MemoryLog : ILog
     public int CountAtLevel(LogLevel level)
     {
         int count = 0;
-        foreach (var line in lines)
+        foreach (var line in _lines)
         {
             if (line.Level == level)
                 count++;
@@ -38,7 +38,7 @@ public sealed class MemoryLog : ILog
         return count;
     }
 
-    public void Clear() => lines.Clear();
+    public void Clear() => _lines.Clear();
 
-    public override string ToString() => string.Join(Environment.NewLine, lines);
+    public override string ToString() => string.Join(Environment.NewLine, _lines);
 }

@@ -4,9 +4,9 @@ namespace KeyboardWorkshop.TestSupport;
 
 public sealed class TestPictureService : IPictureService
 {
-    private readonly List<PictureRequest> requests = [];
+    private readonly List<PictureRequest> _requests = [];
 
-    public IReadOnlyList<PictureRequest> Requests => requests;
+    public IReadOnlyList<PictureRequest> Requests => _requests;
 
-    public void CaptureWorld(Rect worldFrame, string filePath) => requests.Add(new PictureRequest(worldFrame, filePath));
+    public void CaptureWorld(Rect worldFrame, string filePath) => _requests.Add(new PictureRequest(worldFrame, filePath));
 }

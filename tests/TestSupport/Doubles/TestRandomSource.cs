@@ -10,25 +10,25 @@ public sealed class TestRandomSource(int seed = TestRandomSource.DefaultSeed) : 
 {
     public const int DefaultSeed = 12345;
 
-    private readonly Random random = new(seed);
-    private readonly Queue<float> floats = new();
-    private readonly Queue<int> ints = new();
+    private readonly Random _random = new(seed);
+    private readonly Queue<float> _floats = new();
+    private readonly Queue<int> _ints = new();
 
     public void Enqueue(params float[] values)
     {
         foreach (float value in values)
-            floats.Enqueue(value);
+            _floats.Enqueue(value);
     }
 
     public void Enqueue(params int[] values)
     {
         foreach (int value in values)
-            ints.Enqueue(value);
+            _ints.Enqueue(value);
     }
 
     public float Range(float min, float max) =>
-        floats.TryDequeue(out float value) ? value : RandomRange.Float(random, min, max);
+        _floats.TryDequeue(out float value) ? value : RandomRange.Float(_random, min, max);
 
     public int Range(int minInclusive, int maxExclusive) =>
-        ints.TryDequeue(out int value) ? value : RandomRange.Int(random, minInclusive, maxExclusive);
+        _ints.TryDequeue(out int value) ? value : RandomRange.Int(_random, minInclusive, maxExclusive);
 }

@@ -5,18 +5,18 @@ namespace KeyboardWorkshop.TestSupport;
 /// <summary>Keeps the time-out and every value it was set to.</summary>
 public sealed class TestScreenSleep : IScreenSleep
 {
-    private readonly List<int> history = [];
-    private int timeout = IScreenSleep.SystemSetting;
+    private readonly List<int> _history = [];
+    private int _timeout = IScreenSleep.SystemSetting;
 
-    public IReadOnlyList<int> History => history;
+    public IReadOnlyList<int> History => _history;
 
     public int SleepTimeout
     {
-        get => timeout;
+        get => _timeout;
         set
         {
-            timeout = value;
-            history.Add(value);
+            _timeout = value;
+            _history.Add(value);
         }
     }
 }

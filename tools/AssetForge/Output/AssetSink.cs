@@ -6,16 +6,16 @@ namespace KeyboardWorkshop.AssetForge.Output;
 /// <summary>Writes generated files under one root folder and remembers what each sprite needs in the manifest.</summary>
 public sealed class AssetSink(string root)
 {
-    private readonly SortedDictionary<string, SpriteSettings> spriteSettings = new(StringComparer.Ordinal);
-    private readonly List<(string Path, SKBitmap Thumb)> sheetEntries = [];
-    private readonly Lock gate = new();
+    private readonly SortedDictionary<string, SpriteSettings> _spriteSettings = new(StringComparer.Ordinal);
+    private readonly List<(string Path, SKBitmap Thumb)> _sheetEntries = [];
+    private readonly Lock _gate = new();
 
     public string Root { get; } = root;
 
-    public IReadOnlyDictionary<string, SpriteSettings> SpriteSettings => spriteSettings;
+    public IReadOnlyDictionary<string, SpriteSettings> SpriteSettings => _spriteSettings;
 
     /// <summary>Sprites in the order they were written, with a small copy for the contact sheet.</summary>
-    public IReadOnlyList<(string Path, SKBitmap Thumb)> SheetEntries => sheetEntries;
+    public IReadOnlyList<(string Path, SKBitmap Thumb)> SheetEntries => _sheetEntries;
 
     public void Png(string relativePath, SKBitmap bitmap, SpriteSettings? settings = null)
     {
@@ -29,14 +29,14 @@ public sealed class AssetSink(string root)
         }
 
         var thumb = Thumbnail(bitmap, 150);
-        lock (gate)
+        lock (_gate)
         {
             if (settings is not null)
             {
-                spriteSettings[relativePath] = settings;
+                _spriteSettings[relativePath] = settings;
             }
 
-            sheetEntries.Add((relativePath, thumb));
+            _sheetEntries.Add((relativePath, thumb));
         }
     }
 

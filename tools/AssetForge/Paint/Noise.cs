@@ -3,14 +3,14 @@ namespace KeyboardWorkshop.AssetForge.Paint;
 /// <summary>Seeded randomness for the art: the same seed always gives the same picture.</summary>
 public sealed class Rng(uint seed)
 {
-    private uint state = seed == 0 ? 0x9E3779B9u : seed;
+    private uint _state = seed == 0 ? 0x9E3779B9u : seed;
 
     public uint NextUInt()
     {
-        state ^= state << 13;
-        state ^= state >> 17;
-        state ^= state << 5;
-        return state;
+        _state ^= _state << 13;
+        _state ^= _state >> 17;
+        _state ^= _state << 5;
+        return _state;
     }
 
     /// <summary>A float in [0, 1).</summary>
