@@ -5,19 +5,16 @@ namespace KeyboardWorkshop.Engine;
 /// <summary>
 /// Turns the frame's queued pointer events into taps, clicks, drags, hover and wheel scrolling. Every
 /// event counts, so two presses in one frame are two clicks, and a press and release between two
-/// frames still make one. A click needs the press and the release on the same button; a tap is the
-/// pointer going down on a collider.
+/// frames still make one. A click needs the press and the release on the same control; a tap is the
+/// pointer going down on a collider. The controls are whatever implements <see cref="IPointerTarget"/>.
 /// </summary>
 internal sealed class PointerRouter
 {
-    private const int MaxPointers = 10;
-
     private readonly GameEngine _engine;
     private readonly HitTester _hits;
-    private readonly PointerState[] _pointers = new PointerState[MaxPointers];
+    private readonly PointerSlots _pointers = new();
     private readonly List<Behaviour> _tapTargets = new();
-    private UIButton? _hovered;
-    private PointerState _none;
+    private IPointerTarget? _hovered;
 
     public PointerRouter(GameEngine engine, HitTester hits)
     {
@@ -36,7 +33,7 @@ internal sealed class PointerRouter
             return;
         }
 
-        if (!input.MultiTouchEnabled && AnotherPointerDown(e.PointerId))
+        if (!input.MultiTouchEnabled && _pointers.AnotherDown(e.PointerId))
         {
             return;
         }
@@ -56,33 +53,10 @@ internal sealed class PointerRouter
         }
     }
 
-    /// <summary>Forgets presses and drags whose objects went away (a scene load, a destroy).</summary>
+    /// <summary>Forgets presses, drags and hover whose objects went away (a scene load, a destroy).</summary>
     public void DropStale()
     {
-        for (var i = 0; i < _pointers.Length; i++)
-        {
-            ref var p = ref _pointers[i];
-            if (p.Button is { } b && b.Object.IsDestroyed)
-            {
-                p.Button = null;
-            }
-
-            if (p.Slider is { } s && s.Object.IsDestroyed)
-            {
-                p.Slider = null;
-            }
-
-            if (p.Bar is { } bar && bar.Object.IsDestroyed)
-            {
-                p.Bar = null;
-            }
-
-            if (p.View is { } view && view.Object.IsDestroyed)
-            {
-                p.View = null;
-            }
-        }
-
+        _pointers.DropStale();
         if (_hovered is { } h && h.Object.IsDestroyed)
         {
             _hovered = null;
@@ -94,14 +68,10 @@ internal sealed class PointerRouter
         var input = _engine.Input;
         input.PointerDown = true;
         input.PointerPressedThisFrame = true;
-        ref var state = ref Slot(id);
+        ref var state = ref _pointers.Slot(id);
         // A press whose release never came ends here.
-        if (state.Button is { } stale)
-        {
-            stale.IsPressed = false;
-        }
-
-        state = new PointerState { Id = id, Down = true };
+        state.Target?.PointerUp(over: false);
+        state = new PointerPress { Id = id, Down = true };
 
         _engine.DrawOrder.Refresh();
         var hit = _hits.HitTest(screen);
@@ -117,13 +87,13 @@ internal sealed class PointerRouter
         }
     }
 
-    private void PressUI(ref PointerState state, Component element, Vector2 screen)
+    private static void PressUI(ref PointerPress state, Component element, Vector2 screen)
     {
-        FindControl(element, out var button, out var slider, out var bar);
+        var target = TargetOf(element);
         if (ScrollViewOf(element) is { } view)
         {
             view.NoteTouch();
-            if (slider is null && bar is null)
+            if (target is not { HoldsDrag: true })
             {
                 state.View = view;
                 state.PressedAt = screen;
@@ -131,20 +101,10 @@ internal sealed class PointerRouter
             }
         }
 
-        if (button is not null && button.AcceptsInput)
+        if (target is { AcceptsInput: true })
         {
-            state.Button = button;
-            button.IsPressed = true;
-        }
-        else if (slider is not null && slider.AcceptsInput)
-        {
-            state.Slider = slider;
-            slider.DragTo(screen);
-        }
-        else if (bar is not null && bar.AcceptsInput)
-        {
-            state.Bar = bar;
-            bar.BeginDrag(screen);
+            state.Target = target;
+            target.PointerDown(screen);
         }
     }
 
@@ -152,7 +112,7 @@ internal sealed class PointerRouter
     {
         _engine.DrawOrder.Refresh();
         SetHovered(_hits.HitTest(screen, colliders: false));
-        ref var state = ref Find(id);
+        ref var state = ref _pointers.Find(id);
         if (state.Down)
         {
             DragView(ref state, screen);
@@ -161,10 +121,10 @@ internal sealed class PointerRouter
     }
 
     /// <summary>
-    /// A press in a scroll view that travels far enough drags its content; the button it began on is
+    /// A press in a scroll view that travels far enough drags its content; the control it began on is
     /// let go without a click.
     /// </summary>
-    private static void DragView(ref PointerState state, Vector2 screen)
+    private static void DragView(ref PointerPress state, Vector2 screen)
     {
         if (state.View is not { IsActiveAndEnabled: true } view)
         {
@@ -180,33 +140,25 @@ internal sealed class PointerRouter
             }
 
             state.Dragging = true;
-            if (state.Button is { } button)
-            {
-                button.IsPressed = false;
-                state.Button = null;
-            }
+            state.Target?.PointerUp(over: false);
+            state.Target = null;
         }
 
         view.DragContent(delta, state.ViewStart.X, state.ViewStart.Y);
     }
 
-    /// <summary>A slider or bar follows the pointer while it still takes input.</summary>
-    private static void Drag(in PointerState state, Vector2 screen)
+    /// <summary>The pressed control follows the pointer while it still takes input.</summary>
+    private static void Drag(in PointerPress state, Vector2 screen)
     {
-        if (state.Slider is { AcceptsInput: true } slider)
+        if (state.Target is { AcceptsInput: true } target)
         {
-            slider.DragTo(screen);
-        }
-
-        if (state.Bar is { AcceptsInput: true } bar)
-        {
-            bar.DragTo(screen);
+            target.PointerDrag(screen);
         }
     }
 
     private void Release(int id, Vector2 screen)
     {
-        ref var state = ref Find(id);
+        ref var state = ref _pointers.Find(id);
         if (!state.Down)
         {
             return;
@@ -214,29 +166,16 @@ internal sealed class PointerRouter
 
         DragView(ref state, screen);
         Drag(state, screen);
-        var pressed = state.Button;
+        var pressed = state.Target;
         state = default;
         var input = _engine.Input;
-        input.PointerDown = AnyPointerDown();
+        input.PointerDown = _pointers.AnyDown();
         input.PointerReleasedThisFrame = true;
 
         _engine.DrawOrder.Refresh();
         var hit = _hits.HitTest(screen, colliders: false);
         SetHovered(hit);
-        if (pressed is null)
-        {
-            return;
-        }
-
-        pressed.IsPressed = false;
-        if (hit.UIElement is { } element && pressed.AcceptsInput)
-        {
-            FindControl(element, out var button, out _, out _);
-            if (button == pressed)
-            {
-                pressed.Click();
-            }
-        }
+        pressed?.PointerUp(over: hit.UIElement is { } element && TargetOf(element) == pressed);
     }
 
     private void Scroll(Vector2 screen, float notches)
@@ -283,119 +222,33 @@ internal sealed class PointerRouter
 
     private void SetHovered(in PointerHit hit)
     {
-        UIButton? button = null;
-        if (hit.UIElement is { } element)
-        {
-            FindControl(element, out button, out _, out _);
-        }
-
-        if (button == _hovered)
+        var target = hit.UIElement is { } element ? TargetOf(element) : null;
+        if (target == _hovered)
         {
             return;
         }
 
-        if (_hovered is not null)
-        {
-            _hovered.IsHovered = false;
-        }
-
-        _hovered = button;
-        if (button is not null)
-        {
-            button.IsHovered = true;
-        }
+        _hovered?.PointerHover(over: false);
+        _hovered = target;
+        target?.PointerHover(over: true);
     }
 
-    /// <summary>The nearest control at or above a UI element: a button, a slider or a scroll bar.</summary>
-    private static void FindControl(Component element, out UIButton? button, out UISlider? slider, out UIScrollBar? bar)
+    /// <summary>The nearest control at or above a UI element, up to its canvas.</summary>
+    private static IPointerTarget? TargetOf(Component element)
     {
-        button = null;
-        slider = null;
-        bar = null;
         for (var o = element.Object; o is not null; o = o.Parent)
         {
-            button = o.GetComponent<UIButton>();
-            slider = o.GetComponent<UISlider>();
-            bar = o.GetComponent<UIScrollBar>();
-            if (button is not null || slider is not null || bar is not null || o.GetComponent<Canvas>() is not null)
+            if (o.GetComponent<IPointerTarget>() is { } target)
             {
-                return;
+                return target;
             }
-        }
-    }
 
-    private bool AnotherPointerDown(int id)
-    {
-        for (var i = 0; i < _pointers.Length; i++)
-        {
-            if (_pointers[i].Down && _pointers[i].Id != id)
+            if (o.GetComponent<Canvas>() is not null)
             {
-                return true;
+                return null;
             }
         }
 
-        return false;
-    }
-
-    private bool AnyPointerDown()
-    {
-        for (var i = 0; i < _pointers.Length; i++)
-        {
-            if (_pointers[i].Down)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private ref PointerState Find(int id)
-    {
-        for (var i = 0; i < _pointers.Length; i++)
-        {
-            if (_pointers[i].Down && _pointers[i].Id == id)
-            {
-                return ref _pointers[i];
-            }
-        }
-
-        _none = default;
-        return ref _none;
-    }
-
-    /// <summary>The slot of a pointer going down: its old slot, else a free one (else the last).</summary>
-    private ref PointerState Slot(int id)
-    {
-        for (var i = 0; i < _pointers.Length; i++)
-        {
-            if (_pointers[i].Down && _pointers[i].Id == id)
-            {
-                return ref _pointers[i];
-            }
-        }
-
-        for (var i = 0; i < _pointers.Length; i++)
-        {
-            if (!_pointers[i].Down)
-            {
-                return ref _pointers[i];
-            }
-        }
-
-        return ref _pointers[^1];
-    }
-
-    private struct PointerState
-    {
-        public int Id;
-        public bool Down;
-        public UIButton? Button;
-        public UISlider? Slider;
-        public UIScrollBar? Bar;
-        public UIScrollView? View;
-        public Vector2 PressedAt;
-        public Vector2 ViewStart;
-        public bool Dragging;
+        return null;
     }
 }

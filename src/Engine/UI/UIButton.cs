@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace KeyboardWorkshop.Engine;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace KeyboardWorkshop.Engine;
 /// in order. Each action runs guarded, so one that throws is logged and the rest still run. Hover and
 /// press tint its <see cref="TargetImage"/> (by default the image on its own object).
 /// </summary>
-public sealed class UIButton : Component, IFocusable
+public sealed class UIButton : Component, IFocusable, IPointerTarget
 {
     private UIImage? _targetImage;
     private bool _targetChosen;
@@ -78,7 +80,26 @@ public sealed class UIButton : Component, IFocusable
 
     public bool StepFromKeys(int direction) => false;
 
-    /// <summary>Runs the bound actions as a click would (used by the input layer).</summary>
+    bool IPointerTarget.HoldsDrag => false;
+
+    void IPointerTarget.PointerDown(Vector2 screen) => IsPressed = true;
+
+    void IPointerTarget.PointerDrag(Vector2 screen)
+    {
+    }
+
+    void IPointerTarget.PointerUp(bool over)
+    {
+        IsPressed = false;
+        if (over && AcceptsInput)
+        {
+            Click();
+        }
+    }
+
+    void IPointerTarget.PointerHover(bool over) => IsHovered = over;
+
+    /// <summary>Runs the bound actions, as a click does.</summary>
     internal void Click()
     {
         var log = Object.Engine.Log;

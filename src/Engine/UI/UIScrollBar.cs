@@ -7,7 +7,7 @@ namespace KeyboardWorkshop.Engine;
 /// clamped and a change runs the value-changed actions, and moves the scroll view it drives.
 /// With the default bottom-to-top direction, 1 puts the handle at the top.
 /// </summary>
-public sealed class UIScrollBar : Component
+public sealed class UIScrollBar : Component, IPointerTarget
 {
     private float _value;
     private float _size = 0.2f;
@@ -53,6 +53,20 @@ public sealed class UIScrollBar : Component
     internal UIScrollView? Owner { get; set; }
 
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
+
+    bool IPointerTarget.HoldsDrag => true;
+
+    void IPointerTarget.PointerDown(Vector2 screen) => BeginDrag(screen);
+
+    void IPointerTarget.PointerDrag(Vector2 screen) => DragTo(screen);
+
+    void IPointerTarget.PointerUp(bool over)
+    {
+    }
+
+    void IPointerTarget.PointerHover(bool over)
+    {
+    }
 
     /// <summary>A press on the handle keeps the grabbed point under the pointer; elsewhere the handle centres on it.</summary>
     internal void BeginDrag(Vector2 screen)

@@ -7,7 +7,7 @@ namespace KeyboardWorkshop.Engine;
 /// or from code, is clamped; a change runs the value-changed actions. The fill and handle rectangles
 /// follow the value through their anchors.
 /// </summary>
-public sealed class UISlider : Component, IFocusable
+public sealed class UISlider : Component, IFocusable, IPointerTarget
 {
     private float _value;
     private UIRect? _fillRect;
@@ -75,6 +75,20 @@ public sealed class UISlider : Component, IFocusable
 
     /// <summary>Sets the value (clamped) without running the value-changed actions.</summary>
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
+
+    bool IPointerTarget.HoldsDrag => true;
+
+    void IPointerTarget.PointerDown(Vector2 screen) => DragTo(screen);
+
+    void IPointerTarget.PointerDrag(Vector2 screen) => DragTo(screen);
+
+    void IPointerTarget.PointerUp(bool over)
+    {
+    }
+
+    void IPointerTarget.PointerHover(bool over)
+    {
+    }
 
     internal void DragTo(Vector2 screen)
     {
