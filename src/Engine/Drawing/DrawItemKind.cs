@@ -4,6 +4,5 @@ internal enum DrawItemKind : byte
 {
     Sprite,
     Contributor,
-    Image,
-    Text,
+    Canvas,
 }

@@ -7,7 +7,10 @@ namespace KeyboardWorkshop.Engine;
 /// hierarchy order (depth first through the roots). The order is kept between frames and rebuilt only
 /// when something reports a change (a parent, a sibling index, a root, a component coming or going, a
 /// sorting layer or order, a canvas order, a clipping flag), so a steady scene costs one comparison.
-/// Shown and enabled flags are read at use, so showing and hiding never re-sort.
+/// Shown and enabled flags are read at use, so showing and hiding never re-sort. Components join by
+/// what they do, not what they are: sprite views, world drawings (<see cref="IDrawContributor"/>),
+/// canvas drawings under a canvas (<see cref="ICanvasContributor"/>), tap areas
+/// (<see cref="ITapArea"/>), and the components laid out each frame (<see cref="IFrameLayout"/>).
 /// </summary>
 internal sealed class DrawOrder
 {
@@ -16,7 +19,7 @@ internal sealed class DrawOrder
     private readonly List<ColliderEntry> _colliders = new();
     private readonly List<UIRect> _clipNodes = new();
     private readonly List<int> _clipParents = new();
-    private readonly List<UIScrollView> _scrollViews = new();
+    private readonly List<IFrameLayout> _layouts = new();
     private int _version = 1;
     private int _builtVersion;
     private int _sequence;
@@ -29,7 +32,8 @@ internal sealed class DrawOrder
 
     public int ClipNodeCount => _clipNodes.Count;
 
-    public List<UIScrollView> ScrollViews => _scrollViews;
+    /// <summary>The components that lay themselves out each frame, in hierarchy order.</summary>
+    public List<IFrameLayout> Layouts => _layouts;
 
     public ref Entry this[int index] => ref CollectionsMarshal.AsSpan(_entries)[index];
 
@@ -61,7 +65,7 @@ internal sealed class DrawOrder
         _colliders.Clear();
         _clipNodes.Clear();
         _clipParents.Clear();
-        _scrollViews.Clear();
+        _layouts.Clear();
         _sequence = 0;
         var roots = _engine.Roots;
         for (var i = 0; i < roots.Count; i++)
@@ -102,14 +106,11 @@ internal sealed class DrawOrder
                     var rank = SortingLayers.RankOf(contributor.SortingLayer);
                     Add(new Entry(components[i], DrawItemKind.Contributor, rank < 0 ? 0 : rank, contributor.SortingOrder, -1));
                     break;
-                case UIImage image when canvas is not null:
-                    Add(new Entry(image, DrawItemKind.Image, CanvasRank, canvas.SortingOrder, clip));
+                case ICanvasContributor when canvas is not null:
+                    Add(new Entry(components[i], DrawItemKind.Canvas, CanvasRank, canvas.SortingOrder, clip));
                     break;
-                case UIText text when canvas is not null:
-                    Add(new Entry(text, DrawItemKind.Text, CanvasRank, canvas.SortingOrder, clip));
-                    break;
-                case UIScrollView scrollView:
-                    _scrollViews.Add(scrollView);
+                case IFrameLayout layout:
+                    _layouts.Add(layout);
                     break;
             }
         }
@@ -151,9 +152,9 @@ internal sealed class DrawOrder
     {
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is TapCollider collider)
+            if (components[i] is ITapArea area)
             {
-                _colliders.Add(new ColliderEntry(collider, view, view?.LayerRank ?? 0, view?.SortingOrder ?? 0, _sequence++));
+                _colliders.Add(new ColliderEntry(area, view, view?.LayerRank ?? 0, view?.SortingOrder ?? 0, _sequence++));
             }
         }
     }
@@ -189,7 +190,7 @@ internal sealed class DrawOrder
         public Transform Transform;
     }
 
-    internal readonly record struct ColliderEntry(TapCollider Collider, SpriteView? View, int Layer, int Order, int Sequence);
+    internal readonly record struct ColliderEntry(ITapArea Collider, SpriteView? View, int Layer, int Order, int Sequence);
 
     // Made once: a sort by a comparer struct would box it and make a delegate on every rebuild.
     private static readonly Comparison<Entry> ByEntryOrder = static (a, b) =>

@@ -77,7 +77,7 @@ public sealed partial class GameEngine
     partial void CollectDrawPhase(DrawList list)
     {
         DrawOrder.Refresh();
-        LayoutScrollViews();
+        RunLayouts();
         Effects.ApplyOffsets();
         try
         {
@@ -99,14 +99,15 @@ public sealed partial class GameEngine
         _overlayPass.AppendTo(list);
     }
 
-    internal void LayoutScrollViews()
+    /// <summary>Lets every shown <see cref="IFrameLayout"/> place its parts (scroll views follow their sizes).</summary>
+    internal void RunLayouts()
     {
-        var views = DrawOrder.ScrollViews;
-        for (var i = 0; i < views.Count; i++)
+        var layouts = DrawOrder.Layouts;
+        for (var i = 0; i < layouts.Count; i++)
         {
-            if (views[i] is { IsActiveAndEnabled: true } scrollView && !scrollView.Object.IsDestroyed)
+            if (layouts[i] is { IsActiveAndEnabled: true } layout && !layout.Object.IsDestroyed)
             {
-                scrollView.Layout();
+                layout.Layout();
             }
         }
     }
@@ -176,14 +177,7 @@ public sealed partial class GameEngine
             return;
         }
 
-        if (entry.Kind == DrawItemKind.Image)
-        {
-            ((UIImage)entry.Item).Draw(list, layout, clip);
-        }
-        else
-        {
-            ((UIText)entry.Item).Draw(list, layout, clip);
-        }
+        ((ICanvasContributor)entry.Item).Draw(list, layout, clip);
     }
 
     /// <summary>Each clip node's scissor in draw pixels: its bounds within its parents' clips.</summary>

@@ -16,26 +16,18 @@ namespace KeyboardWorkshop.Engine;
 /// </summary>
 public sealed class FocusNavigator
 {
-    private const int ReturnDepth = 8;
-
-    /// <summary>Screen pixels a control must lie beyond the focused one to count as "that way".</summary>
-    private const float AheadMargin = 1f;
-
-    /// <summary>How much a step sideways costs against a step ahead when choosing the nearest control.</summary>
-    private const float SidewaysWeight = 2f;
-
     private readonly GameEngine _engine;
-    private readonly HitTester _hits;
+    private readonly FocusReach _reach;
+    private readonly FocusCandidates _candidates;
+    private readonly FocusReturnList _returnTo = new();
     private readonly List<IFocusable> _all = new(64);
     private readonly List<FocusStart> _starts = new(8);
-    private readonly List<Candidate> _candidates = new(64);
-    private readonly IFocusable?[] _returnTo = new IFocusable?[ReturnDepth];
-    private int _returnCount;
 
     internal FocusNavigator(GameEngine engine, HitTester hits)
     {
         _engine = engine;
-        _hits = hits;
+        _reach = new FocusReach(engine, hits);
+        _candidates = new FocusCandidates(_reach);
     }
 
     /// <summary>The focused control, or null while none is usable.</summary>
@@ -69,14 +61,14 @@ public sealed class FocusNavigator
     {
         ArgumentNullException.ThrowIfNull(root);
         _engine.DrawOrder.Refresh();
-        Gather(root);
+        _candidates.Gather(_all, root);
         if (_candidates.Count == 0)
         {
             return false;
         }
 
-        SortReading();
-        Set(_candidates[0].Control);
+        _candidates.SortReading();
+        Set(_candidates[0]);
         return true;
     }
 
@@ -85,7 +77,7 @@ public sealed class FocusNavigator
     {
         ArgumentNullException.ThrowIfNull(control);
         _engine.DrawOrder.Refresh();
-        return Usable(control, out _);
+        return _reach.Usable(control, out _);
     }
 
     /// <summary>The usable controls in reading order (top row first, left to right), into the list.</summary>
@@ -94,11 +86,11 @@ public sealed class FocusNavigator
         ArgumentNullException.ThrowIfNull(order);
         order.Clear();
         _engine.DrawOrder.Refresh();
-        Gather(null);
-        SortReading();
+        _candidates.Gather(_all, null);
+        _candidates.SortReading();
         for (var i = 0; i < _candidates.Count; i++)
         {
-            order.Add(_candidates[i].Control);
+            order.Add(_candidates[i]);
         }
     }
 
@@ -140,8 +132,7 @@ public sealed class FocusNavigator
         SpacePresses = true;
         ArrowScope = null;
         Current = null;
-        Array.Clear(_returnTo);
-        _returnCount = 0;
+        _returnTo.Clear();
     }
 
     /// <summary>A press of the pointer hides the highlight and focuses the control it lands on.</summary>
@@ -192,28 +183,14 @@ public sealed class FocusNavigator
     private void KeepUsable()
     {
         SceneObject? cover = null;
-        if (Current is { } current && !Usable(current, out _))
+        if (Current is { } current && !_reach.Usable(current, out _))
         {
-            cover = CoverOf(current);
-            Remember(current);
+            cover = _reach.CoverOf(current);
+            _returnTo.Remember(current);
             Current = null;
         }
 
-        Current ??= FromReturnList() ?? FromStarts() ?? FirstUnder(cover?.Parent);
-    }
-
-    /// <summary>What now lies in front of a control that could still take the focus (a pop-up's backdrop), or null.</summary>
-    private SceneObject? CoverOf(IFocusable control)
-    {
-        if (control.Object.IsDestroyed || !control.CanTakeFocus || !control.TryGetFocusBounds(out var bounds))
-        {
-            return null;
-        }
-
-        var point = ScreenBounds.Centre(ScreenBounds.Clipped(control.Object, bounds));
-        var hit = _hits.HitTest(point);
-        var target = hit.UIElement?.Object ?? hit.Collider?.Object;
-        return target is null || IsAtOrUnder(target, control.Object) ? null : target;
+        Current ??= _returnTo.TakeUsable(_reach) ?? FromStarts() ?? FirstUnder(cover?.Parent);
     }
 
     /// <summary>A pop-up that marks no control to start on: its first control in reading order.</summary>
@@ -224,14 +201,14 @@ public sealed class FocusNavigator
             return null;
         }
 
-        Gather(root);
+        _candidates.Gather(_all, root);
         if (_candidates.Count == 0)
         {
             return null;
         }
 
-        SortReading();
-        return _candidates[0].Control;
+        _candidates.SortReading();
+        return _candidates[0];
     }
 
     private void Arrow(Input input, GameKey key, Vector2 direction)
@@ -253,21 +230,21 @@ public sealed class FocusNavigator
         }
 
         var scope = ActiveScope();
-        Gather(scope);
+        _candidates.Gather(_all, scope);
         if (_candidates.Count == 0)
         {
             return;
         }
 
-        var from = IndexOf(Current);
+        var from = _candidates.IndexOf(Current);
         if (from < 0)
         {
-            SortReading();
-            Set(_candidates[0].Control);
+            _candidates.SortReading();
+            Set(_candidates[0]);
             return;
         }
 
-        if (Nearest(from, direction) is { } next)
+        if (_candidates.Nearest(from, direction) is { } next)
         {
             Set(next, reveal: true);
         }
@@ -286,16 +263,16 @@ public sealed class FocusNavigator
             return;
         }
 
-        Gather(null);
+        _candidates.Gather(_all, null);
         if (_candidates.Count == 0)
         {
             return;
         }
 
-        SortReading();
-        var from = IndexOf(Current);
+        _candidates.SortReading();
+        var from = _candidates.IndexOf(Current);
         var next = from < 0 ? (step > 0 ? 0 : _candidates.Count - 1) : (from + step + _candidates.Count) % _candidates.Count;
-        Set(_candidates[next].Control, reveal: true);
+        Set(_candidates[next], reveal: true);
     }
 
     private void Press(Input input, GameKey key)
@@ -306,7 +283,7 @@ public sealed class FocusNavigator
         }
 
         input.Consume(key);
-        if (Current is { } c && Usable(c, out _))
+        if (Current is { } c && _reach.Usable(c, out _))
         {
             c.PressFromKeys();
         }
@@ -328,168 +305,8 @@ public sealed class FocusNavigator
             return null;
         }
 
-        Gather(scope);
+        _candidates.Gather(_all, scope);
         return _candidates.Count > 0 ? scope : null;
-    }
-
-    /// <summary>The usable controls (under a root, when given) with their boxes, into the candidate list.</summary>
-    private void Gather(SceneObject? root)
-    {
-        _candidates.Clear();
-        for (var i = 0; i < _all.Count; i++)
-        {
-            var control = _all[i];
-            if ((root is null || IsAtOrUnder(control.Object, root)) && Usable(control, out var bounds))
-            {
-                _candidates.Add(new Candidate(control, bounds));
-            }
-        }
-    }
-
-    private int IndexOf(IFocusable? control)
-    {
-        for (var i = 0; control is not null && i < _candidates.Count; i++)
-        {
-            if (_candidates[i].Control == control)
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
-
-    /// <summary>The closest candidate ahead in the direction; one in line with the focused box costs nothing sideways.</summary>
-    private IFocusable? Nearest(int from, Vector2 direction)
-    {
-        var origin = _candidates[from].Bounds;
-        var centre = ScreenBounds.Centre(origin);
-        var sideways = new Vector2(direction.Y, -direction.X);
-        IFocusable? best = null;
-        var bestScore = float.MaxValue;
-        for (var i = 0; i < _candidates.Count; i++)
-        {
-            if (i == from)
-            {
-                continue;
-            }
-
-            var box = _candidates[i].Bounds;
-            var offset = ScreenBounds.Centre(box) - centre;
-            var ahead = Vector2.Dot(offset, direction);
-            if (ahead <= AheadMargin)
-            {
-                continue;
-            }
-
-            var side = InLine(origin, box, direction) ? 0f : MathF.Abs(Vector2.Dot(offset, sideways));
-            var score = ahead + (side * SidewaysWeight);
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = _candidates[i].Control;
-            }
-        }
-
-        return best;
-    }
-
-    private static bool InLine(Rect a, Rect b, Vector2 direction) => direction.Y == 0f
-        ? a.Y < b.YMax && b.Y < a.YMax
-        : a.X < b.XMax && b.X < a.XMax;
-
-    /// <summary>Usable, with a box on screen, and what a pointer pressing its visible part would reach.</summary>
-    private bool Usable(IFocusable control, out Rect bounds)
-    {
-        bounds = default;
-        if (control.Object.IsDestroyed || !control.CanTakeFocus || !control.TryGetFocusBounds(out bounds))
-        {
-            return false;
-        }
-
-        if (!ScreenBounds.TryOfUI(control.Object.Transform, out _))
-        {
-            return Reaches(ScreenBounds.Centre(bounds), control.Object, nothingCounts: false);
-        }
-
-        var visible = ScreenBounds.Clipped(control.Object, bounds);
-        if (!visible.IsEmpty)
-        {
-            return Reaches(ScreenBounds.Centre(visible), control.Object, nothingCounts: false);
-        }
-
-        // Scrolled out of its view: usable while the view itself is (the focus scrolls it into sight).
-        return ScreenBounds.ClipParent(control.Object) is { } clip
-            && ScreenBounds.TryOfUI(clip.Transform, out var clipBox)
-            && ScreenBounds.Clipped(clip, clipBox) is { IsEmpty: false } shown
-            && Reaches(ScreenBounds.Centre(shown), clip, nothingCounts: true);
-    }
-
-    private bool Reaches(Vector2 point, SceneObject owner, bool nothingCounts)
-    {
-        if (point.X < 0f || point.Y < 0f || point.X > _engine.ScreenWidth || point.Y > _engine.ScreenHeight)
-        {
-            return false;
-        }
-
-        var hit = _hits.HitTest(point);
-        var target = hit.UIElement?.Object ?? hit.Collider?.Object;
-        return target is null ? nothingCounts : IsAtOrUnder(target, owner);
-    }
-
-    private static bool IsAtOrUnder(SceneObject o, SceneObject root)
-    {
-        for (var p = o; p is not null; p = p.Parent)
-        {
-            if (p == root)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private void Remember(IFocusable control)
-    {
-        for (var i = 0; i < _returnCount; i++)
-        {
-            if (_returnTo[i] == control)
-            {
-                Array.Copy(_returnTo, i + 1, _returnTo, i, _returnCount - i - 1);
-                _returnCount--;
-                break;
-            }
-        }
-
-        if (_returnCount == ReturnDepth)
-        {
-            Array.Copy(_returnTo, 1, _returnTo, 0, ReturnDepth - 1);
-            _returnCount--;
-        }
-
-        _returnTo[_returnCount++] = control;
-    }
-
-    /// <summary>The last remembered control that is usable again, taken off the list.</summary>
-    private IFocusable? FromReturnList()
-    {
-        for (var i = _returnCount - 1; i >= 0; i--)
-        {
-            if (_returnTo[i] is not { } control || control.Object.IsDestroyed)
-            {
-                continue;
-            }
-
-            if (Usable(control, out _))
-            {
-                Array.Copy(_returnTo, i + 1, _returnTo, i, _returnCount - i - 1);
-                _returnTo[--_returnCount] = null;
-                return control;
-            }
-        }
-
-        return null;
     }
 
     private IFocusable? FromStarts()
@@ -499,7 +316,7 @@ public sealed class FocusNavigator
         for (var i = 0; i < _starts.Count; i++)
         {
             var start = _starts[i];
-            if (start.Priority >= bestPriority && start.Object.GetComponent<IFocusable>() is { } control && Usable(control, out _))
+            if (start.Priority >= bestPriority && start.Object.GetComponent<IFocusable>() is { } control && _reach.Usable(control, out _))
             {
                 best = control;
                 bestPriority = start.Priority;
@@ -532,54 +349,5 @@ public sealed class FocusNavigator
 
             return;
         }
-    }
-
-    /// <summary>
-    /// Reading order: rows from the top, each left to right. A row is the controls whose centres lie
-    /// within half a height of its first (highest) one, so a row's slight unevenness keeps it one row.
-    /// </summary>
-    private void SortReading()
-    {
-        _candidates.Sort(HighestFirst.Instance);
-        var start = 0;
-        while (start < _candidates.Count)
-        {
-            var first = _candidates[start].Bounds;
-            var top = ScreenBounds.Centre(first).Y;
-            var end = start + 1;
-            while (end < _candidates.Count)
-            {
-                var next = _candidates[end].Bounds;
-                if (top - ScreenBounds.Centre(next).Y > MathF.Min(first.Height, next.Height) * 0.5f)
-                {
-                    break;
-                }
-
-                end++;
-            }
-
-            _candidates.Sort(start, end - start, LeftmostFirst.Instance);
-            start = end;
-        }
-    }
-
-    private readonly record struct Candidate(IFocusable Control, Rect Bounds);
-
-    private sealed class HighestFirst : IComparer<Candidate>
-    {
-        public static readonly HighestFirst Instance = new();
-
-        public int Compare(Candidate a, Candidate b)
-        {
-            var byHeight = ScreenBounds.Centre(b.Bounds).Y.CompareTo(ScreenBounds.Centre(a.Bounds).Y);
-            return byHeight != 0 ? byHeight : ScreenBounds.Centre(a.Bounds).X.CompareTo(ScreenBounds.Centre(b.Bounds).X);
-        }
-    }
-
-    private sealed class LeftmostFirst : IComparer<Candidate>
-    {
-        public static readonly LeftmostFirst Instance = new();
-
-        public int Compare(Candidate a, Candidate b) => ScreenBounds.Centre(a.Bounds).X.CompareTo(ScreenBounds.Centre(b.Bounds).X);
     }
 }

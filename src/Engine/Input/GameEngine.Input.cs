@@ -96,7 +96,7 @@ public sealed partial class GameEngine
     {
         Input.BeginFrame(PendingKeys, PendingPhysicalKeys);
         DrawOrder.Refresh();
-        LayoutScrollViews();
+        RunLayouts();
         _pointerRouter.DropStale();
         var events = PendingPointerEvents;
         for (var i = 0; i < events.Count; i++)

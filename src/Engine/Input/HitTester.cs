@@ -71,13 +71,7 @@ internal sealed class HitTester
 
     private bool CatchesPointer(in DrawOrder.Entry entry, Vector2 screen)
     {
-        var catches = entry.Kind switch
-        {
-            DrawItemKind.Image => ((UIImage)entry.Item).RaycastTarget,
-            DrawItemKind.Text => ((UIText)entry.Item).RaycastTarget,
-            _ => false,
-        };
-        if (!catches || entry.Item.Object.IsDestroyed || !entry.Item.IsActiveAndEnabled)
+        if (entry.Kind != DrawItemKind.Canvas || !((ICanvasContributor)entry.Item).CatchesPointer || entry.Item.Object.IsDestroyed || !entry.Item.IsActiveAndEnabled)
         {
             return false;
         }

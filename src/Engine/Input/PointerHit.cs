@@ -1,7 +1,7 @@
 namespace KeyboardWorkshop.Engine;
 
-/// <summary>What lies under a screen point, front to back: a UI element, else a tap collider, else nothing.</summary>
-internal readonly record struct PointerHit(Component? UIElement, TapCollider? Collider)
+/// <summary>What lies under a screen point, front to back: a UI element, else a tap area, else nothing.</summary>
+internal readonly record struct PointerHit(Component? UIElement, ITapArea? Collider)
 {
     public bool IsUI => UIElement is not null;
 }

@@ -6,7 +6,7 @@ namespace KeyboardWorkshop.Engine;
 /// Makes its object tappable: a pointer going down inside it calls the object's behaviours' OnTapped.
 /// Size, radius and offset are world units at scale 1; they turn and scale with the object.
 /// </summary>
-public sealed class TapCollider : Component, IFocusable
+public sealed class TapCollider : Component, IFocusable, ITapArea
 {
     public ColliderShape Shape { get; set; }
 

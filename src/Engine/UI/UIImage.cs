@@ -6,7 +6,7 @@ namespace KeyboardWorkshop.Engine;
 /// A picture filling its object's <see cref="UIRect"/>; without a sprite, a solid block of its colour.
 /// While <see cref="RaycastTarget"/> is set it catches the pointer and hides what lies behind it.
 /// </summary>
-public sealed class UIImage : Component
+public sealed class UIImage : Component, ICanvasContributor
 {
     private float _fillAmount = 1f;
 
@@ -55,7 +55,9 @@ public sealed class UIImage : Component
 
     internal override void OnDetached() => Object.EngineOrNull?.MarkDrawOrderChanged();
 
-    internal void Draw(DrawList list, in UILayout layout, Rect clip)
+    bool ICanvasContributor.CatchesPointer => RaycastTarget;
+
+    void ICanvasContributor.Draw(DrawList list, in UILayout layout, Rect clip)
     {
         var tint = TintSource is null ? Color : Color.Multiply(TintSource.CurrentTint);
         if (tint.A <= 0f)

@@ -9,7 +9,7 @@ namespace KeyboardWorkshop.Engine;
 /// content with the pointer: a press that travels <see cref="DragThreshold"/> pixels becomes a drag, and
 /// the button it began on is not clicked.
 /// </summary>
-public sealed class UIScrollView : Component
+public sealed class UIScrollView : Component, IFrameLayout
 {
     private UIRect? _viewport;
     private UIScrollBar? _verticalBar;
@@ -196,7 +196,7 @@ public sealed class UIScrollView : Component
     }
 
     /// <summary>Once a frame: content and handles follow size changes too.</summary>
-    internal void Layout()
+    void IFrameLayout.Layout()
     {
         if (Measure(out var viewportSize, out var contentSize))
         {

@@ -1,7 +1,7 @@
 namespace KeyboardWorkshop.Engine;
 
 /// <summary>A text laid out in its object's <see cref="UIRect"/>; sizes are in canvas units.</summary>
-public sealed class UIText : Component
+public sealed class UIText : Component, ICanvasContributor
 {
     public string Text { get; set; } = "";
 
@@ -30,7 +30,9 @@ public sealed class UIText : Component
 
     internal override void OnDetached() => Object.EngineOrNull?.MarkDrawOrderChanged();
 
-    internal void Draw(DrawList list, in UILayout layout, Rect clip)
+    bool ICanvasContributor.CatchesPointer => RaycastTarget;
+
+    void ICanvasContributor.Draw(DrawList list, in UILayout layout, Rect clip)
     {
         if (Color.A <= 0f || string.IsNullOrEmpty(Text))
         {
