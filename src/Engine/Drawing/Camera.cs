@@ -6,7 +6,7 @@ namespace KeyboardWorkshop.Engine;
 /// The orthographic main camera: it looks at its world position, and <see cref="ViewSize"/> is half the
 /// visible height in world units. Screen points are game-area pixels with (0, 0) at the bottom left.
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, ITweenTarget
 {
     public float ViewSize { get; set; } = 5f;
 
@@ -24,4 +24,18 @@ public sealed class Camera : Component
     /// <summary>A screen point with z as the distance in front of the camera.</summary>
     public Vector3 ScreenToWorld(Vector3 screenPoint) =>
         View.ScreenToWorld(new Vector2(screenPoint.X, screenPoint.Y), screenPoint.Z);
+
+    Vector3 ITweenTarget.ReadTween(TweenKind kind) => kind == TweenKind.ViewSize
+        ? new Vector3(ViewSize, 0f, 0f)
+        : throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
+
+    void ITweenTarget.WriteTween(TweenKind kind, Vector3 value)
+    {
+        if (kind != TweenKind.ViewSize)
+        {
+            throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
+        }
+
+        ViewSize = value.X;
+    }
 }

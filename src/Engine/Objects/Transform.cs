@@ -7,7 +7,7 @@ namespace KeyboardWorkshop.Engine;
 /// about Z turns anything; X and Y Euler angles are kept as set and carried into world angles.
 /// Angles are degrees and are never wrapped: what is set is what is read back.
 /// </summary>
-public sealed class Transform
+public sealed class Transform : ITweenTarget
 {
     private readonly List<Transform> _children = new();
     private Vector3 _localPosition;
@@ -261,5 +261,40 @@ public sealed class Transform
         }
 
         _dirty = false;
+    }
+
+    Vector3 ITweenTarget.ReadTween(TweenKind kind) => kind switch
+    {
+        TweenKind.Position => Position,
+        TweenKind.PositionX => new Vector3(Position.X, 0f, 0f),
+        TweenKind.LocalPosition => LocalPosition,
+        TweenKind.LocalRotation => LocalEulerAngles,
+        TweenKind.LocalScale => LocalScale,
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
+    };
+
+    void ITweenTarget.WriteTween(TweenKind kind, Vector3 value)
+    {
+        switch (kind)
+        {
+            case TweenKind.Position:
+                Position = value;
+                break;
+            case TweenKind.PositionX:
+                // y and z stay free for code and other tweens.
+                Position = Position with { X = value.X };
+                break;
+            case TweenKind.LocalPosition:
+                LocalPosition = value;
+                break;
+            case TweenKind.LocalRotation:
+                LocalEulerAngles = value;
+                break;
+            case TweenKind.LocalScale:
+                LocalScale = value;
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
+        }
     }
 }

@@ -37,13 +37,8 @@ public sealed class Tween
     /// <summary>The scene object whose destruction kills the tween.</summary>
     internal SceneObject Owner { get; private set; } = null!;
 
-    internal Transform? TargetTransform { get; private set; }
-
-    internal UIImage? TargetImage { get; private set; }
-
-    internal UIText? TargetText { get; private set; }
-
-    internal Camera? TargetCamera { get; private set; }
+    /// <summary>What the tween drives; null only while pooled.</summary>
+    internal ITweenTarget? Target { get; private set; }
 
     /// <summary>The default ease is <see cref="Ease.OutQuad"/>.</summary>
     public Tween SetEase(Ease ease)
@@ -86,11 +81,13 @@ public sealed class Tween
         }
     }
 
-    internal void Init(TweenRunner runner, TweenKind kind, SceneObject owner, Vector3 to, double duration, double now)
+    /// <summary>Starts driving one value of a target, from the value it has now.</summary>
+    internal void Init(TweenRunner runner, TweenKind kind, ITweenTarget target, Vector3 to, double duration, double now)
     {
         _runner = runner;
         Kind = kind;
-        Owner = owner;
+        Target = target;
+        Owner = target.Object;
         _to = to;
         _target = to;
         _duration = Math.Max(0.0, duration);
@@ -99,19 +96,7 @@ public sealed class Tween
         _onComplete = null;
         EaseCurve = Ease.OutQuad;
         Running = true;
-    }
-
-    /// <summary>Sets what the tween drives and reads the value it starts from.</summary>
-    internal void SetTargets(Transform? transform, UIImage? image, UIText? text, Camera? camera)
-    {
-        TargetTransform = transform;
-        TargetImage = image;
-        TargetText = text;
-        TargetCamera = camera;
-        if (Running)
-        {
-            ReadStart();
-        }
+        ReadStart();
     }
 
     /// <summary>Drops every reference so a pooled tween keeps nothing of an old scene alive.</summary>
@@ -120,7 +105,7 @@ public sealed class Tween
         Running = false;
         Owner = null!;
         _onComplete = null;
-        SetTargets(null, null, null, null);
+        Target = null;
     }
 
     /// <summary>
@@ -149,14 +134,14 @@ public sealed class Tween
         }
 
         var share = EaseCurves.Evaluate(EaseCurve, (float)(elapsed / _duration));
-        TweenValues.Write(this, _from + ((_to - _from) * share));
+        Target!.WriteTween(Kind, _from + ((_to - _from) * share));
         return false;
     }
 
     private void ReadStart()
     {
         _started = true;
-        _from = TweenValues.Read(this);
+        _from = Target!.ReadTween(Kind);
         _to = Kind == TweenKind.LocalRotation ? AngleMath.ShortestTarget(_from, _target) : _target;
     }
 
@@ -172,7 +157,7 @@ public sealed class Tween
     {
         Running = false;
         // Exactly the value asked for, not the unwound angle the interpolation ran to.
-        TweenValues.Write(this, _target);
+        Target!.WriteTween(Kind, _target);
         var action = _onComplete;
         _onComplete = null;
         return action;

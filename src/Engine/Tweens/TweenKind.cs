@@ -1,6 +1,6 @@
 namespace KeyboardWorkshop.Engine;
 
-/// <summary>The value a tween drives.</summary>
+/// <summary>The value a tween drives on its <see cref="ITweenTarget"/>.</summary>
 internal enum TweenKind : byte
 {
     Position,
@@ -8,7 +8,6 @@ internal enum TweenKind : byte
     LocalPosition,
     LocalRotation,
     LocalScale,
-    ImageAlpha,
-    TextAlpha,
-    CameraViewSize,
+    Alpha,
+    ViewSize,
 }

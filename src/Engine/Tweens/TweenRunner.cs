@@ -54,10 +54,10 @@ public sealed class TweenRunner
     /// <summary>Tweens waiting in the pool for reuse.</summary>
     public int PooledCount => _pool.Count;
 
-    internal Tween Start(TweenKind kind, SceneObject owner, Vector3 to, double duration)
+    internal Tween Start(TweenKind kind, ITweenTarget target, Vector3 to, double duration)
     {
         var tween = _pool.Count > 0 ? _pool.Pop() : new Tween();
-        tween.Init(this, kind, owner, to, duration, _now());
+        tween.Init(this, kind, target, to, duration, _now());
         _active.Add(tween);
         return tween;
     }

@@ -32,30 +32,15 @@ public static class Tweens
     public static Tween ScaleTo(this Transform transform, float uniform, double duration) =>
         Start(transform, TweenKind.LocalScale, new Vector3(uniform), duration);
 
-    public static Tween FadeTo(this UIImage image, float alpha, double duration)
-    {
-        ArgumentNullException.ThrowIfNull(image);
-        var tween = Runner(image.Object).Start(TweenKind.ImageAlpha, image.Object, new Vector3(alpha, 0f, 0f), duration);
-        tween.SetTargets(null, image, null, null);
-        return tween;
-    }
+    public static Tween FadeTo(this UIImage image, float alpha, double duration) =>
+        Start(image, TweenKind.Alpha, new Vector3(alpha, 0f, 0f), duration);
 
-    public static Tween FadeTo(this UIText text, float alpha, double duration)
-    {
-        ArgumentNullException.ThrowIfNull(text);
-        var tween = Runner(text.Object).Start(TweenKind.TextAlpha, text.Object, new Vector3(alpha, 0f, 0f), duration);
-        tween.SetTargets(null, null, text, null);
-        return tween;
-    }
+    public static Tween FadeTo(this UIText text, float alpha, double duration) =>
+        Start(text, TweenKind.Alpha, new Vector3(alpha, 0f, 0f), duration);
 
     /// <summary>The camera's view size (half the visible height).</summary>
-    public static Tween ViewSizeTo(this Camera camera, float size, double duration)
-    {
-        ArgumentNullException.ThrowIfNull(camera);
-        var tween = Runner(camera.Object).Start(TweenKind.CameraViewSize, camera.Object, new Vector3(size, 0f, 0f), duration);
-        tween.SetTargets(null, null, null, camera);
-        return tween;
-    }
+    public static Tween ViewSizeTo(this Camera camera, float size, double duration) =>
+        Start(camera, TweenKind.ViewSize, new Vector3(size, 0f, 0f), duration);
 
     /// <summary>Kills every tween on the object (its transform, image, text or camera), without completions.</summary>
     public static void KillTweens(this SceneObject sceneObject)
@@ -64,13 +49,9 @@ public static class Tweens
         sceneObject.EngineOrNull?.Tweens.KillTweensOf(sceneObject);
     }
 
-    private static Tween Start(Transform transform, TweenKind kind, Vector3 to, double duration)
+    private static Tween Start(ITweenTarget target, TweenKind kind, Vector3 to, double duration)
     {
-        ArgumentNullException.ThrowIfNull(transform);
-        var tween = Runner(transform.Object).Start(kind, transform.Object, to, duration);
-        tween.SetTargets(transform, null, null, null);
-        return tween;
+        ArgumentNullException.ThrowIfNull(target);
+        return target.Object.Engine.Tweens.Start(kind, target, to, duration);
     }
-
-    private static TweenRunner Runner(SceneObject target) => target.Engine.Tweens;
 }

@@ -6,7 +6,7 @@ namespace KeyboardWorkshop.Engine;
 /// A picture filling its object's <see cref="UIRect"/>; without a sprite, a solid block of its colour.
 /// While <see cref="RaycastTarget"/> is set it catches the pointer and hides what lies behind it.
 /// </summary>
-public sealed class UIImage : Component, ICanvasContributor
+public sealed class UIImage : Component, ICanvasContributor, ITweenTarget
 {
     private float _fillAmount = 1f;
 
@@ -180,5 +180,19 @@ public sealed class UIImage : Component, ICanvasContributor
             var py = layout.LocalToPixel(new Vector2(xs[0], ys[i])).Y;
             ys[i] = Math.Clamp(ys[i] + ((MathF.Round(py) - py) / slopeY), ys[0], ys[3]);
         }
+    }
+
+    Vector3 ITweenTarget.ReadTween(TweenKind kind) => kind == TweenKind.Alpha
+        ? new Vector3(Alpha, 0f, 0f)
+        : throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
+
+    void ITweenTarget.WriteTween(TweenKind kind, Vector3 value)
+    {
+        if (kind != TweenKind.Alpha)
+        {
+            throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
+        }
+
+        Alpha = value.X;
     }
 }

@@ -1,7 +1,9 @@
+using System.Numerics;
+
 namespace KeyboardWorkshop.Engine;
 
 /// <summary>A text laid out in its object's <see cref="UIRect"/>; sizes are in canvas units.</summary>
-public sealed class UIText : Component, ICanvasContributor
+public sealed class UIText : Component, ICanvasContributor, ITweenTarget
 {
     public string Text { get; set; } = "";
 
@@ -56,5 +58,19 @@ public sealed class UIText : Component, ICanvasContributor
         cmd.OutlineColor = OutlineColor.WithAlpha(OutlineColor.A * Color.A);
         cmd.OutlineWidth = OutlineWidth * scale;
         cmd.Clip = clip;
+    }
+
+    Vector3 ITweenTarget.ReadTween(TweenKind kind) => kind == TweenKind.Alpha
+        ? new Vector3(Alpha, 0f, 0f)
+        : throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
+
+    void ITweenTarget.WriteTween(TweenKind kind, Vector3 value)
+    {
+        if (kind != TweenKind.Alpha)
+        {
+            throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
+        }
+
+        Alpha = value.X;
     }
 }
