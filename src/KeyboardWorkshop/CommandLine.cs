@@ -57,11 +57,6 @@ public static partial class CommandLine
 
     private static readonly Option<bool> PrintVersion = new("--version") { Description = "Print the version and quit" };
 
-    private static readonly Option<bool> Demo = new("--demo")
-    {
-        Description = "Open the window's self-test scene instead of the game",
-    };
-
     private static readonly Option<bool> FixedStep = new("--fixed-step")
     {
         Description = "Advance exactly 1/60 s of game and real time per frame, with no vsync and no frame cap",
@@ -118,7 +113,6 @@ public static partial class CommandLine
             FixedStep = result.GetValue(FixedStep),
             FastForward = result.GetValue(FastForward),
             AdsTestMode = result.GetValue(AdsTestMode),
-            Demo = result.GetValue(Demo),
         };
 
         string? error = null;
@@ -288,7 +282,7 @@ public static partial class CommandLine
     {
         var root = new RootCommand("Keyboard Workshop: pick a toy keyboard and decorate its keys.")
         {
-            DataDir, Size, Fullscreen, Offline, Reset, Frames, Screenshot, FixedStep, FastForward, AdsTestMode, AdFaults, Demo, Automation,
+            DataDir, Size, Fullscreen, Offline, Reset, Frames, Screenshot, FixedStep, FastForward, AdsTestMode, AdFaults, Automation,
         };
         // The built-in version option prints the assembly's version with a build suffix; ours prints the product's.
         foreach (var version in root.Options.OfType<VersionOption>().ToList())

@@ -1,6 +1,5 @@
 using KeyboardWorkshop.AdSdk;
 using KeyboardWorkshop.Automation;
-using KeyboardWorkshop.Demo;
 using KeyboardWorkshop.Engine;
 using KeyboardWorkshop.Engine.Desktop;
 using KeyboardWorkshop.Game;
@@ -47,23 +46,13 @@ internal static class GameLauncher
         var textures = new PngTextureLoader();
         string assets = AssetsFolder();
         // Before anything reads an asset (the fonts are first), so a damaged install ends in one line.
-        if (!options.Demo && !StartupAssets.Check(assets, log))
+        if (!StartupAssets.Check(assets, log))
         {
             return StartupAssets.BadAssetsExitCode;
         }
 
         using var fonts = FontSources.Find(Path.Combine(assets, "fonts"), fontName: null, textures, log);
         var pictures = new DesktopPictureService(log);
-        if (options.Demo)
-        {
-            var demo = new DemoEngine(audio, vibration, pictures, log, data, Path.Combine(AppContext.BaseDirectory, "demo"), options.Offline);
-            pictures.CollectWorld = demo.CollectWorld;
-            using var demoWindow = new DesktopWindow(demo, WindowOptions(options, data, assets, WindowMemory.StartWith(options, null)), fonts, textures, vibration, log, pictures);
-            demoWindow.Preload(demo.Textures);
-            demoWindow.Run();
-            return demoWindow.ExitCode;
-        }
-
         var runtime = CreateGame(options, data, assets, log, audio, vibration, pictures);
         pictures.CollectWorld = runtime.Engine.CollectWorldPicture;
         using var signals = QuitSignals.Listen(log, runtime.QuitFromOutside);
@@ -110,7 +99,7 @@ internal static class GameLauncher
     /// <summary>Set to 1, the window polls the mouse and keys instead of watching SDL's events.</summary>
     public const string PolledInputVariable = "KEYBOARD_WORKSHOP_POLLED_INPUT";
 
-    private static DesktopWindowOptions WindowOptions(ProgramOptions options, string data, string assets, WindowPlacement placement) => new()
+    public static DesktopWindowOptions WindowOptions(ProgramOptions options, string data, string assets, WindowPlacement placement) => new()
     {
         IconPath = File.Exists(Path.Combine(assets, "icon.png")) ? Path.Combine(assets, "icon.png") : null,
         Width = placement.Width,

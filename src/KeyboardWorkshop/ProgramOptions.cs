@@ -34,9 +34,6 @@ public sealed record ProgramOptions
     /// <summary>With <see cref="FixedStep"/>: frames run back to back and only some are drawn.</summary>
     public bool FastForward { get; init; }
 
-    /// <summary>The window's self-test scene runs instead of the game.</summary>
-    public bool Demo { get; init; }
-
     /// <summary>Where the automation server writes its port and token; null keeps it off (nothing listens).</summary>
     public string? AutomationPortFile { get; init; }
 

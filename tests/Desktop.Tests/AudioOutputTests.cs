@@ -11,7 +11,7 @@ namespace KeyboardWorkshop.Desktop.Tests;
 [Trait("Category", WindowFactAttribute.Category)]
 public sealed class AudioOutputTests : IDisposable
 {
-    private static readonly string ClickPath = Path.Combine(AppContext.BaseDirectory, "demo", "click.wav");
+    private static readonly string ClickPath = Path.Combine(SelfTestScene.AssetsFolder, "click.wav");
     private readonly MemoryLog _log = new();
     private readonly DesktopAudioOutput _audio;
 

@@ -1,17 +1,18 @@
 using System.Globalization;
 using KeyboardWorkshop.Engine;
 
-namespace KeyboardWorkshop.Demo;
+namespace KeyboardWorkshop.Desktop.Tests;
 
 /// <summary>
 /// A stand-in for the game that exercises the window: fills, a rotated fill, a clipped fill, a soft-edged
 /// sprite, texts at two sizes with an outline, right-aligned lines, a coloured rim, a button with press feedback and a click sound, a sprite
 /// and a text at alpha 0 over a plain panel, and an overlay strip on top. Layout is in 1920x1080 design
-/// pixels scaled to the game area. Each click is counted in demo-clicks.txt in the data folder.
+/// pixels scaled to the game area. Esc quits, Space vibrates, P asks for a picture of the panel.
 /// </summary>
-internal sealed class DemoEngine : IHostedEngine
+internal sealed class SelfTestScene : IHostedEngine
 {
-    public const string ClicksFileName = "demo-clicks.txt";
+    /// <summary>Where the asset tool writes the scene's badge and click, copied beside the tests.</summary>
+    public static readonly string AssetsFolder = Path.Combine(AppContext.BaseDirectory, "test-assets", "self-test");
 
     public static readonly Color Background = new(0.12f, 0.14f, 0.20f);
     public static readonly Color TopBar = new(0.95f, 0.55f, 0.15f);
@@ -32,11 +33,9 @@ internal sealed class DemoEngine : IHostedEngine
     private readonly IPictureService _pictures;
     private readonly string _picturesFolder;
     private readonly ILog _log;
-    private readonly string _clicksFile;
-    private readonly bool _offline;
     private readonly TextureAsset _badge;
     private readonly SoundClip _click;
-    private readonly DemoButton _button = new();
+    private readonly SelfTestButton _button = new();
     private readonly List<PointerEvent> _pointers = new(64);
     private readonly List<GameKey> _keys = new(16);
     private float _scale = 1f;
@@ -47,26 +46,22 @@ internal sealed class DemoEngine : IHostedEngine
     private string _clicksText = "Clicks: 0";
     private string _keyText = "Last key: none";
 
-    public DemoEngine(IAudioOutput audio, IVibration vibration, IPictureService pictures, ILog log, string dataFolder,
-        string assetsFolder, bool offline)
+    public SelfTestScene(IAudioOutput audio, IVibration vibration, IPictureService pictures, ILog log, string dataFolder)
     {
         _audio = audio;
         _vibration = vibration;
         _pictures = pictures;
         _picturesFolder = Path.Combine(dataFolder, DataFolder.PicturesName);
         _log = log;
-        _offline = offline;
-        _clicksFile = Path.Combine(dataFolder, ClicksFileName);
-        _badge = new TextureAsset(0, Path.Combine(assetsFolder, "badge.png"), 128, 128);
-        _click = new SoundClip(0, "click", Path.Combine(assetsFolder, "click.wav"), 0.06);
+        _badge = new TextureAsset(0, Path.Combine(AssetsFolder, "badge.png"), 128, 128);
+        _click = new SoundClip(0, "click", Path.Combine(AssetsFolder, "click.wav"), 0.06);
     }
 
-    /// <summary>The demo's "world" for pictures: the teal panel with its badges, in design pixels.</summary>
+    /// <summary>The scene's "world" for pictures: the teal panel with its badges, in design pixels.</summary>
     public static readonly Rect PictureFrame = new(100, 200, 500, 400);
 
     public bool QuitRequested { get; private set; }
 
-    public int Clicks => _clicks;
 
     public IEnumerable<TextureAsset> Textures => [_badge];
 
@@ -121,11 +116,6 @@ internal sealed class DemoEngine : IHostedEngine
         Text(list, "Short\nA longer line", Design(RightLinesFrame), 48, Color.White, TextAlign.Right);
         Text(list, "Rim", Design(RimFrame), 72, Color.White, TextAlign.Center, outline: 4, outlineColour: Rim);
         Text(list, _keyText, Design(1300, 200, 500, 60), 32, Color.White, TextAlign.Left);
-        if (_offline)
-        {
-            Text(list, "Offline", Design(1300, 260, 500, 60), 32, TopBar, TextAlign.Left);
-        }
-
         Overlay(list);
     }
 
@@ -142,27 +132,20 @@ internal sealed class DemoEngine : IHostedEngine
         Sprite(list, Framed(520, 540, 128, 128), Color.White.WithAlpha(0.5f));
     }
 
-    public void Shutdown() => _log.Info($"Demo ends after {_clicks} click(s).");
+    public void Shutdown() => _log.Info($"Self-test ends after {_clicks} click(s).");
 
     private void OnClick()
     {
         _clicks++;
         _clicksText = "Clicks: " + _clicks.ToString(CultureInfo.InvariantCulture);
         _audio.Play(_click, 1f, loop: false);
-        try
-        {
-            File.WriteAllText(_clicksFile, _clicks.ToString(CultureInfo.InvariantCulture));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning("Could not write " + _clicksFile + ": " + e.Message);
-        }
+        _log.Info("Self-test clicks: " + _clicks.ToString(CultureInfo.InvariantCulture));
     }
 
     private void OnKey(GameKey key)
     {
         _keyText = "Last key: " + key;
-        _log.Info("Demo key " + key);
+        _log.Info("Self-test key " + key);
         if (key == GameKey.Back)
         {
             QuitRequested = true;
@@ -173,7 +156,7 @@ internal sealed class DemoEngine : IHostedEngine
         }
         else if (key == GameKey.P)
         {
-            _pictures.CaptureWorld(PictureFrame, Path.Combine(_picturesFolder, "demo-" + (++_pictureCount).ToString(CultureInfo.InvariantCulture) + ".png"));
+            _pictures.CaptureWorld(PictureFrame, Path.Combine(_picturesFolder, "self-test-" + (++_pictureCount).ToString(CultureInfo.InvariantCulture) + ".png"));
         }
     }
 

@@ -1,18 +1,16 @@
-using KeyboardWorkshop.Demo;
-
 namespace KeyboardWorkshop.Desktop.Tests;
 
 /// <summary>
-/// The real window on the demo scene at 1280x720 (canvas scale 2/3 of the 1920x1080 design), read back
-/// from the screenshot the program writes.
+/// The real window on the self-test scene at 1280x720 (canvas scale 2/3 of the 1920x1080 design), read
+/// back from the screenshot the window writes of its last frame.
 /// </summary>
 [Trait("Category", WindowFactAttribute.Category)]
-public sealed class DemoWindowTests : IClassFixture<DemoRunFixture>
+public sealed class SelfTestPictureTests : IClassFixture<SelfTestRunFixture>
 {
     private static readonly Engine.Color Green = Engine.Color.FromBytes(40, 200, 90);
-    private readonly DemoRunFixture _run;
+    private readonly SelfTestRunFixture _run;
 
-    public DemoWindowTests(DemoRunFixture run) => _run = run;
+    public SelfTestPictureTests(SelfTestRunFixture run) => _run = run;
 
     private Picture Shot
     {
@@ -36,13 +34,13 @@ public sealed class DemoWindowTests : IClassFixture<DemoRunFixture>
         var shot = Shot;
         (int X, int Y, Engine.Color Colour)[] expected =
         [
-            (20, 20, DemoEngine.TopBar),
-            (640, 300, DemoEngine.Background),
-            (80, 380, DemoEngine.Panel),
+            (20, 20, SelfTestScene.TopBar),
+            (640, 300, SelfTestScene.Background),
+            (80, 380, SelfTestScene.Panel),
             (233, 267, Green), // the badge's opaque middle
-            (513, 473, DemoButton.Idle),
-            (393, 447, DemoEngine.ClippedStrip), // inside the clip
-            (413, 447, DemoEngine.Background), // the same strip beyond the clip
+            (513, 473, SelfTestButton.Idle),
+            (393, 447, SelfTestScene.ClippedStrip), // inside the clip
+            (413, 447, SelfTestScene.Background), // the same strip beyond the clip
             (20, 700, Engine.Color.FromBytes(12, 14, 20)), // the overlay darkens what is under it
         ];
         foreach (var (x, y, colour) in expected)
@@ -65,7 +63,7 @@ public sealed class DemoWindowTests : IClassFixture<DemoRunFixture>
     public void AHalfFadedSpriteBlendsHalfway()
     {
         var expected = new Engine.Color(
-            (Green.R + DemoEngine.Panel.R) / 2, (Green.G + DemoEngine.Panel.G) / 2, (Green.B + DemoEngine.Panel.B) / 2);
+            (Green.R + SelfTestScene.Panel.R) / 2, (Green.G + SelfTestScene.Panel.G) / 2, (Green.B + SelfTestScene.Panel.B) / 2);
         Assert.True(Shot.Shows(347, 360, expected, tolerance: 4), Shot.Describe(347, 360));
     }
 
@@ -77,8 +75,8 @@ public sealed class DemoWindowTests : IClassFixture<DemoRunFixture>
         for (int x = 233; x < 330; x++)
         {
             var (r, g, b) = shot.At(x, 267);
-            Assert.True(Between(r, Green.R, DemoEngine.Panel.R) && Between(g, Green.G, DemoEngine.Panel.G)
-                && Between(b, Green.B, DemoEngine.Panel.B), shot.Describe(x, 267));
+            Assert.True(Between(r, Green.R, SelfTestScene.Panel.R) && Between(g, Green.G, SelfTestScene.Panel.G)
+                && Between(b, Green.B, SelfTestScene.Panel.B), shot.Describe(x, 267));
         }
     }
 
@@ -96,7 +94,7 @@ public sealed class DemoWindowTests : IClassFixture<DemoRunFixture>
     {
         // The frame at scale 2/3; the two lines lie in its upper and lower halves.
         var shot = Shot;
-        var f = DemoEngine.RightLinesFrame;
+        var f = SelfTestScene.RightLinesFrame;
         int left = (int)(f.X * 2 / 3), right = (int)(f.XMax * 2 / 3), top = (int)(f.Y * 2 / 3), bottom = (int)(f.YMax * 2 / 3);
         int middle = (top + bottom) / 2;
         var (shortStart, shortEnd) = LightColumns(shot, left, top, right, middle);
@@ -110,8 +108,8 @@ public sealed class DemoWindowTests : IClassFixture<DemoRunFixture>
     public void AnOutlineTakesItsTextsOutlineColour()
     {
         var shot = Shot;
-        var f = DemoEngine.RimFrame;
-        var rim = DemoEngine.Rim;
+        var f = SelfTestScene.RimFrame;
+        var rim = SelfTestScene.Rim;
         int green = shot.CountIn((int)(f.X * 2 / 3), (int)(f.Y * 2 / 3), (int)(f.XMax * 2 / 3), (int)(f.YMax * 2 / 3),
             p => Math.Abs(p.R - (rim.R * 255f)) < 12 && Math.Abs(p.G - (rim.G * 255f)) < 12 && Math.Abs(p.B - (rim.B * 255f)) < 12);
         Assert.InRange(green, 300, 20000);

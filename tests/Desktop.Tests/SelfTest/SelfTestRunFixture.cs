@@ -1,11 +1,11 @@
 namespace KeyboardWorkshop.Desktop.Tests;
 
-/// <summary>One run of the program on the demo scene: 120 frames at the normal pace, then a screenshot.</summary>
-public sealed class DemoRunFixture : IDisposable
+/// <summary>One run of the self-test scene in the real window: 120 frames at the normal pace, then a screenshot.</summary>
+public sealed class SelfTestRunFixture : IDisposable
 {
     private readonly TempFolder _data = new();
 
-    public DemoRunFixture()
+    public SelfTestRunFixture()
     {
         if (!WindowFactAttribute.HasDisplay())
         {
@@ -13,9 +13,9 @@ public sealed class DemoRunFixture : IDisposable
         }
 
         ShotPath = Path.Combine(_data.Path, "shot.png");
-        using var game = ChildProcess.StartGame(["--demo", "--frames", "120", "--screenshot", ShotPath, "--data-dir", _data.Path]);
-        ExitCode = game.WaitForExit(TimeSpan.FromSeconds(90));
-        Output = game.Output;
+        using var run = SelfTestProgram.Start(["--frames", "120", "--screenshot", ShotPath, "--data-dir", _data.Path]);
+        ExitCode = run.WaitForExit(TimeSpan.FromSeconds(90));
+        Output = run.Output;
         if (File.Exists(ShotPath))
         {
             Shot = new Picture(ShotPath);

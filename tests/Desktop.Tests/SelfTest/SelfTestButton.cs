@@ -1,9 +1,9 @@
 using KeyboardWorkshop.Engine;
 
-namespace KeyboardWorkshop.Demo;
+namespace KeyboardWorkshop.Desktop.Tests;
 
 /// <summary>A rectangle that shows hover and press, and counts a click when a press is released on it.</summary>
-internal sealed class DemoButton
+internal sealed class SelfTestButton
 {
     public static readonly Color Idle = new(0.20f, 0.45f, 0.90f);
     public static readonly Color Hover = new(0.35f, 0.60f, 1.00f);
