@@ -198,7 +198,15 @@ public sealed class PullingTests
         var view = w.View(legend);
         Assert.Equal("Legend", legend.Name);
         Assert.Same(w.Host.Engine.Resources.Sprite(Scenes.GamePlaySceneData.LegendSprite(info)), view.Sprite);
-        Assert.Equal(w.View(key).Sprite!.WorldWidth, view.Sprite!.WorldWidth, 4);
+        // The legend is cut to its ink: its edges, measured from its pivot on the body's centre, lie within the body.
+        var body = w.View(key).Sprite!;
+        var ink = view.Sprite!;
+        Assert.Equal(body.PixelsPerUnit, ink.PixelsPerUnit);
+        var (halfWidth, halfHeight) = (body.WorldWidth / 2f, body.WorldHeight / 2f);
+        Assert.InRange(-ink.PivotX * ink.WorldWidth, -halfWidth, halfWidth);
+        Assert.InRange((1f - ink.PivotX) * ink.WorldWidth, -halfWidth, halfWidth);
+        Assert.InRange(-ink.PivotY * ink.WorldHeight, -halfHeight, halfHeight);
+        Assert.InRange((1f - ink.PivotY) * ink.WorldHeight, -halfHeight, halfHeight);
         Assert.Equal(Vector3.Zero, legend.Transform.LocalPosition);
         Assert.InRange(view.SortingOrder, w.View(key.GetChild(2)).SortingOrder + 1, w.View(key.GetChild(1)).SortingOrder - 1);
     }

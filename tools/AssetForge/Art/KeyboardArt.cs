@@ -39,8 +39,10 @@ public static class KeyboardArt
 
         foreach (var key in KeyboardTable.Keys)
         {
-            using var legend = LegendSprite(key);
-            sink.Png($"keyboard/legends/{key.SpriteName}.png", legend);
+            // Drawn the size of the key, shipped cut to its ink: the pivot keeps it lined up with the body.
+            using var whole = LegendSprite(key);
+            using var legend = Trim.ToContent(whole, out var pivot);
+            sink.Png($"keyboard/legends/{key.SpriteName}.png", legend, new SpriteSettings(Pivot: pivot));
         }
 
         foreach (var width in KeyboardTable.Tags.Select(KeyboardTable.WidthOf).Distinct().Order())

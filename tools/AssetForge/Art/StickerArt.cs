@@ -6,10 +6,17 @@ using SkiaSharp;
 namespace KeyboardWorkshop.AssetForge.Art;
 
 /// <summary>Die-cut stickers: a thick white border, a dark ink line, flat candy colours with a glint, and
-/// faces on the friendly ones. Drawn at 600 px so that at scale 0.2 a sticker covers most of a key.</summary>
+/// faces on the friendly ones. Drawn on a 600-unit square so that at scale 0.2 a sticker covers most of a
+/// key, and shipped at <see cref="ShippedSize"/> px: the closest view of the bench shows a sticker under
+/// 110 px on a 1920×1080 screen, so more pixels would only be memory.</summary>
 public static class StickerArt
 {
     public const int Size = 600;
+
+    /// <summary>The file's side in pixels; its pixels per unit keep the sticker's world size that of 600 px at 200.</summary>
+    public const int ShippedSize = 150;
+
+    private static readonly SpriteSettings Shipped = new(PixelsPerUnit: KeyboardTable.PixelsPerUnit * (float)ShippedSize / Size);
     private const float Border = 26f;
     private const float InkWidth = 11f;
 
@@ -18,8 +25,12 @@ public static class StickerArt
         ArgumentNullException.ThrowIfNull(sink);
         foreach (var name in WorkshopCatalogue.StickerNames)
         {
-            using var bitmap = Draw.Render(Size, Size, canvas => Sticker(canvas, name[3..]));
-            sink.Png($"stickers/{name}.png", bitmap);
+            using var bitmap = Draw.Render(ShippedSize, ShippedSize, canvas =>
+            {
+                canvas.Scale((float)ShippedSize / Size);
+                Sticker(canvas, name[3..]);
+            });
+            sink.Png($"stickers/{name}.png", bitmap, Shipped);
         }
     }
 

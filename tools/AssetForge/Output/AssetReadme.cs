@@ -27,12 +27,12 @@ public static class AssetReadme
         sb.Append(inv, $"{KeyboardArt.BasePixelsPerUnit}, centred on the key area (`KeyboardTable.BoardCentreX/Y`).\n");
         sb.Append("- `keyboard/keys/k00.png` … `k98.png`: the keycaps by key number (`src/Shared/KeyboardTable.cs`), without their legends, light so a spray tint colours them. The coloured design tints them by row (`WorkshopCatalogue.DesignOneRowTints`).\n");
         sb.Append("- `keyboard/rainbow/k00.png` … `k98.png`: the same keys in rainbow colours, for spray choice 9.\n");
-        sb.Append("- `keyboard/legends/k00.png` … `k98.png`: each key's legend alone (dark ink, light soft edge), the size of its key so it lines up with the body; drawn over the spray, rainbow and texture, under the sticker.\n");
+        sb.Append("- `keyboard/legends/k00.png` … `k98.png`: each key's legend alone (dark ink, light soft edge), drawn the size of its key and cut to its ink, with the pivot (`sprites.json`) that lines it up with the body; drawn over the spray, rainbow and texture, under the sticker.\n");
         sb.Append("- `keyboard/wear/<shape>.png`: dust and scratches for child 0 of a key, one per shape: ");
         sb.Append(string.Join(", ", KeyboardTable.Shapes.Select(s => "`" + s + "`"))).Append(" (`KeyInfo.Shape`).\n");
         sb.Append("- `textures/<tag>/NN_name.png`: one folder per key category, named by its tag (`KeyboardTable.TextureFolders`), each with the same ");
         sb.Append(inv, $"{WorkshopCatalogue.TextureNames.Count} textures in the same order (`WorkshopCatalogue.TextureNames`), shaped to that category's key and drawn white so the texture colour tints them.\n");
-        sb.Append(inv, $"- `stickers/NN_name.png`: {WorkshopCatalogue.StickerNames.Count} stickers, {StickerArt.Size} px (at scale 0.2 one covers 0.6 of a one-unit key).\n");
+        sb.Append(inv, $"- `stickers/NN_name.png`: {WorkshopCatalogue.StickerNames.Count} stickers, {StickerArt.ShippedSize} px at pixelsPerUnit {KeyboardTable.PixelsPerUnit * StickerArt.ShippedSize / StickerArt.Size} (at scale 0.2 one covers 0.6 of a one-unit key).\n");
         sb.Append("- `workshop/spray/NN_name.png` (00–08 the spray colours, 09 the rainbow), `workshop/texture_colors/NN_name.png`, `workshop/texture_buttons/NN_name.png`: grid buttons, canvas units.\n");
         sb.Append("- `workshop/option_0_spray.png`, `option_1_texture.png`, `option_2_texture_color.png`, `option_3_sticker.png`, `tick.png`, `btn_save_picture.png`: canvas units.\n");
         sb.Append(inv, $"- `workshop/pin.png`: the claw, pivot at its bottom centre, which is the centre of the key it holds; its jaw tips are {WorkshopArt.PinTipHeight} px above the pivot. `workshop/workbench.png`: the bench the key lands on.\n");
