@@ -33,6 +33,7 @@ public sealed class MemorySuite : ISuite
         var minutes = args.Count > 2 ? double.Parse(args[2], CultureInfo.InvariantCulture) : 10;
         var seed = args.Count > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1;
         var peak = 0L;
+        var atPeak = default(PeakParts);
         var marks = new List<Mark>();
         var scenes = new List<(string Name, double Mb)>();
         var fontPixels = new SortedSet<float>();
@@ -40,9 +41,10 @@ public sealed class MemorySuite : ISuite
         {
             rig.EachFrame = r =>
             {
-                if (r.Engine.Time.FrameCount % 30 == 0)
+                if (r.Engine.Time.FrameCount % 30 == 0 && Environment.WorkingSet > peak)
                 {
-                    peak = Math.Max(peak, Environment.WorkingSet);
+                    peak = Environment.WorkingSet;
+                    atPeak = PeakParts.Take(r);
                 }
             };
             rig.Run(Script(rig, keys, trips, marks, (int)(minutes * 3600), seed));
@@ -69,6 +71,7 @@ public sealed class MemorySuite : ISuite
         var peakMb = peak / 1048576.0;
         var growth = Growth(first.WorkingSet, last.WorkingSet);
         output.WriteLine(FormattableString.Invariant($"memory.peak_mb: {peakMb:0.0} (goal <= {PeakGoalMb:0} and <= floor + {AboveFloorMb:0} = {floor + AboveFloorMb:0.0}{Met(peakMb <= PeakGoalMb && peakMb <= floor + AboveFloorMb)})"));
+        output.WriteLine(FormattableString.Invariant($"memory.peak_parts: {atPeak}"));
         output.WriteLine(FormattableString.Invariant($"memory.floor_mb: {floor:0.0} (a bare window with the game's fonts at {fontPixels.Count} sizes)"));
         output.WriteLine(FormattableString.Invariant($"memory.largest_scene_pictures_mb: {largest.Mb:0.0} ({largest.Name}; {string.Join(", ", scenes.Select(s => $"{s.Name} {s.Mb:0.0}"))})"));
         output.WriteLine(FormattableString.Invariant($"memory.growth_pct: {growth:0.0} (goal <= {GrowthGoalPct:0}{Met(growth <= GrowthGoalPct)})"));
@@ -159,6 +162,40 @@ public sealed class MemorySuite : ISuite
         yield return 18;
         rig.Press(Content + choice);
         yield return 18;
+    }
+
+    /// <summary>What the working set held at its peak: the scene, the managed heap's committed bytes, the game's pictures, the process's own and mapped pages.</summary>
+    private readonly record struct PeakParts(string Scene, long GcCommitted, int Textures, long TextureBytes, long RssAnon, long RssFile)
+    {
+        public static PeakParts Take(WindowRig rig)
+        {
+            var bytes = 0L;
+            foreach (var asset in rig.Engine.Resources.Textures)
+            {
+                if (asset.HostData is Microsoft.Xna.Framework.Graphics.Texture2D texture)
+                {
+                    bytes += 4L * texture.Width * texture.Height;
+                }
+            }
+
+            return new PeakParts(rig.Scene, GC.GetGCMemoryInfo().TotalCommittedBytes, rig.Window.TexturesLoaded, bytes, Status("RssAnon:"), Status("RssFile:"));
+        }
+
+        private static long Status(string field)
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+            {
+                if (line.StartsWith(field, StringComparison.Ordinal))
+                {
+                    return long.Parse(line[field.Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) * 1024;
+                }
+            }
+
+            return 0;
+        }
+
+        public override string ToString() => FormattableString.Invariant(
+            $"in {Scene}: managed committed {GcCommitted / 1048576.0:0.0} MB, {Textures} pictures {TextureBytes / 1048576.0:0.0} MB, anonymous {RssAnon / 1048576.0:0.0} MB, mapped files {RssFile / 1048576.0:0.0} MB");
     }
 
     private readonly record struct Mark(long WorkingSet, long Managed, int Textures, long TextureBytes, int Voices)
