@@ -27,6 +27,12 @@ public sealed partial class GameEngine
     }
 
     /// <summary>
+    /// Drops the scene's preview, so the next preload learns again what it draws: for a scene whose builder
+    /// names other pictures after a choice of the player's.
+    /// </summary>
+    public void ForgetPreview(string name) => _previews.Remove(name);
+
+    /// <summary>
     /// The scene's preview, made once: its builder runs on a hierarchy of its own (the kept objects in it,
     /// as in a real load), no created, start or frame call runs, and the objects are dropped afterwards.
     /// </summary>

@@ -20,11 +20,13 @@ internal static class WorkshopBoardData
     internal static void Board(SceneBuilder b, GamePlay_Manager manager)
     {
         var centre = new Vector3(KeyboardTable.BoardCentreX, KeyboardTable.BoardCentreY, 0f) + GamePlaySceneData.BoardOffset;
-        manager.base1 = WorldKit.Sprite(b, "base1", WorkshopArt.Base0, centre, sortingOrder: -10).Object;
-        manager.base2 = WorldKit.Sprite(b, "base2", WorkshopArt.Base1, centre, sortingOrder: -10).Object;
+        // Only the chosen design's case has its picture: the other one never shows, so it is never loaded.
+        var coloured = GameManager.selectedTheme == 1;
+        manager.base1 = WorldKit.Sprite(b, "base1", coloured ? null : WorkshopArt.Base0, centre, sortingOrder: -10).Object;
+        manager.base2 = WorldKit.Sprite(b, "base2", coloured ? WorkshopArt.Base1 : null, centre, sortingOrder: -10).Object;
         manager.base1.SetActive(false);
         manager.base2.SetActive(false);
-        manager.boardFrame = BoardFrame(manager.base1.GetComponent<SpriteView>()!.Sprite, centre);
+        manager.boardFrame = BoardFrame((coloured ? manager.base2 : manager.base1).GetComponent<SpriteView>()!.Sprite, centre);
 
         var board = b.Object("Board", position: GamePlaySceneData.BoardOffset);
         var keys = KeyboardTable.Keys;

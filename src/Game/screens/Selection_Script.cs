@@ -1,5 +1,6 @@
 using System.Numerics;
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Game.Scenes;
 
 namespace KeyboardWorkshop.Game;
 
@@ -72,6 +73,12 @@ public sealed class Selection_Script : Behaviour
         BurstOver(content[index]);
         FreezeControls();
         EnableDisableItems.instance.DisableInteractiveItems();
+        if (GameManager.selectedTheme != index)
+        {
+            // The workshop loads only the chosen design's case: what it draws is learnt again.
+            Engine.ForgetPreview(GameScenes.GamePlay);
+        }
+
         GameManager.selectedTheme = index;
         GameManager.instance.ShowAdsOnScene();
         StartSequence(GoToScene());

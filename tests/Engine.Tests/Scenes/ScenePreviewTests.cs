@@ -59,6 +59,29 @@ public class ScenePreviewTests
     }
 
     [Fact]
+    public void AForgottenPreviewIsLearntAgainFromWhatTheBuilderNamesNow()
+    {
+        using var assets = new AssetFolder();
+        assets.Png("first.png", 8, 8);
+        assets.Png("second.png", 8, 8);
+        var picture = "first";
+        var catalogue = new SceneCatalogue()
+            .Add("One", _ => { })
+            .Add("Two", b => b.Image("Case", sprite: b.Engine.Resources.Sprite(picture)));
+        using var host = new HeadlessHost(catalogue, "One", new HeadlessOptions { AssetsRoot = assets.Root });
+        host.Step();
+        var first = host.Engine.Preview("Two");
+
+        picture = "second";
+        Assert.Same(first, host.Engine.Preview("Two"));
+        host.Engine.ForgetPreview("Two");
+        host.Engine.ForgetPreview("Nowhere");
+        host.Engine.PreloadScene("Two");
+
+        Assert.Equal(["second.png"], host.Engine.NextScene!.Pictures.Select(p => Path.GetFileName(p.FilePath)));
+    }
+
+    [Fact]
     public void AFrameThatBuildsASceneOrShowsAnObjectIsNotReadyToDrawUntilTheStartsHaveRun()
     {
         var catalogue = new SceneCatalogue()
