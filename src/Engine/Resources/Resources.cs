@@ -38,6 +38,17 @@ public sealed class Resources
     /// <summary>The sprite of one PNG ("keys/a.png"; the extension may be left off).</summary>
     public Sprite Sprite(string path)
     {
+        var sprite = SpriteOnChoice(path);
+        Record(sprite.Texture);
+        return sprite;
+    }
+
+    /// <summary>
+    /// The sprite of one PNG that its scene shows only after a choice of the player's: a scene's preview
+    /// does not list it, so its picture loads the first time a frame draws it rather than with the scene.
+    /// </summary>
+    public Sprite SpriteOnChoice(string path)
+    {
         var assetPath = WithExtension(Normalise(path), ".png");
         if (!_sprites.TryGetValue(assetPath, out var sprite))
         {
@@ -45,7 +56,6 @@ public sealed class Resources
             _sprites.Add(assetPath, sprite);
         }
 
-        Record(sprite.Texture);
         return sprite;
     }
 

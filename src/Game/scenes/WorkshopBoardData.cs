@@ -32,12 +32,26 @@ internal static class WorkshopBoardData
         var keys = KeyboardTable.Keys;
         manager.all_btns = new SceneObject[keys.Count];
         manager.rainbow_btns = new Sprite[keys.Count];
+        var kept = KeptBoards.IsKept(GameManager.selectedTheme) ? KeptBoards.For(b.Engine, GameManager.selectedTheme) : null;
         for (var i = 0; i < keys.Count; i++)
         {
             manager.all_btns[i] = Key(b, board, keys[i]);
-            manager.rainbow_btns[i] = b.Engine.Resources.Sprite("keyboard/rainbow/" + keys[i].SpriteName + ".png");
+            manager.rainbow_btns[i] = RainbowKey(b, keys[i], KeptRainbow(kept, i));
         }
     }
+
+    /// <summary>
+    /// A key's rainbow: loaded with the scene where the kept board shows it, else only once the player sprays
+    /// the key on the bench with it, so the 99 rainbow keys are not all in memory for the few a board has.
+    /// </summary>
+    private static Sprite RainbowKey(SceneBuilder b, KeyInfo info, bool shown)
+    {
+        var path = "keyboard/rainbow/" + info.SpriteName + ".png";
+        return shown ? b.Engine.Resources.Sprite(path) : b.Engine.Resources.SpriteOnChoice(path);
+    }
+
+    private static bool KeptRainbow(KeptBoard? kept, int key) =>
+        kept is not null && key < kept.Keys.Length && kept.Keys[key] is { } k && string.Equals(k.Spray, BoardNames.Rainbow, StringComparison.Ordinal);
 
     /// <summary>
     /// A key: its body, then child 0 the wear, child 1 the sticker slot, child 2 the texture slot and child 3

@@ -136,6 +136,12 @@ public sealed partial class GamePlay_Manager
             BoardNames.NameAt(BoardNames.Textures, _keyTexture),
             BoardNames.NameAt(BoardNames.TextureColours, textureColour),
             BoardNames.NameAt(BoardNames.Stickers, _keySticker));
+        if (_keySpray == RainbowSpray)
+        {
+            // The next visit loads this key's rainbow with the scene: what the workshop draws is learnt again.
+            Engine.ForgetPreview(Scenes.GameScenes.GamePlay);
+        }
+
         board.Finished = selected_key >= LastKey;
         board.Next = board.Finished ? 0 : selected_key + 1;
         var coins = KeptBoards.PayTickedKey(Engine, board);

@@ -38,6 +38,37 @@ public sealed class KeptBoardTests
         Assert.Equal(0, game.Host.Log.CountAtLevel(LogLevel.Error));
     }
 
+    [Fact]
+    public void TheWorkshopLoadsAheadTheChosenDesignsCaseAndOnlyTheRainbowsItsKeptBoardShows()
+    {
+        using var game = new KeptGame();
+        game.OpenDesign(0);
+        Assert.Equal(["keyboard/base_0.png"], LoadedAhead(game, "keyboard/base_"));
+        Assert.Empty(LoadedAhead(game, "keyboard/rainbow/"));
+        game.PullNext();
+        var sprayed = KeyboardWorkshop.Shared.KeyboardTable.Keys[game.Manager.selected_key].SpriteName;
+        game.Option("Spray");
+        game.Choose("Spray Grid", "Spray rainbow");
+        game.Tick();
+
+        game.ExitToSelection();
+        game.OpenDesign(0);
+        Assert.Equal(["keyboard/base_0.png"], LoadedAhead(game, "keyboard/base_"));
+        Assert.Equal([$"keyboard/rainbow/{sprayed}.png"], LoadedAhead(game, "keyboard/rainbow/"));
+
+        game.ExitToSelection();
+        game.OpenDesign(1);
+        Assert.Equal(["keyboard/base_1.png"], LoadedAhead(game, "keyboard/base_"));
+        Assert.Empty(LoadedAhead(game, "keyboard/rainbow/"));
+    }
+
+    /// <summary>The pictures under a path that the last loading screen had loaded ahead of the workshop.</summary>
+    private static string[] LoadedAhead(KeptGame game, string under) =>
+        [.. game.Host.Engine.Preview(GameScenes.GamePlay).Pictures
+            .Select(p => p.FilePath.Replace('\\', '/'))
+            .Select(p => p[(p.LastIndexOf("/keyboard/", StringComparison.Ordinal) + 1)..])
+            .Where(p => p.StartsWith(under, StringComparison.Ordinal))];
+
     private static void Leave(KeptGame game, WayOut way)
     {
         switch (way)
