@@ -64,6 +64,13 @@ public static class Forge
                 json.WriteEndObject();
             }
 
+            foreach (var folder in KeyboardArt.ShippedFolders)
+            {
+                json.WriteStartObject(folder);
+                json.WriteNumber("pixelsPerUnit", KeyboardArt.ShippedPixelsPerUnit);
+                json.WriteEndObject();
+            }
+
             json.WriteEndObject();
             json.WriteStartObject("sprites");
             foreach (var (path, settings) in sink.SpriteSettings)

@@ -11,6 +11,18 @@ public static class KeyboardArt
 {
     public const int BasePixelsPerUnit = 100;
 
+    /// <summary>
+    /// Keys and what is drawn over them (legends, wear, textures) are drawn at 200 px a unit and shipped at
+    /// 160: the closest view of the bench shows a unit at 154 px on a 1920×1080 screen.
+    /// </summary>
+    public const int ShippedPixelsPerUnit = 160;
+
+    /// <summary>The folders shipped at <see cref="ShippedPixelsPerUnit"/>.</summary>
+    public static readonly string[] ShippedFolders = ["keyboard/keys/", "keyboard/legends/", "keyboard/rainbow/", "keyboard/wear/", "textures/"];
+
+    /// <summary>A picture drawn at the keys' drawing scale, at the size it is shipped.</summary>
+    public static SKBitmap Shipped(SKBitmap drawn) => Draw.Scaled(drawn, (float)ShippedPixelsPerUnit / KeyboardTable.PixelsPerUnit);
+
     public static void Write(AssetSink sink)
     {
         ArgumentNullException.ThrowIfNull(sink);
@@ -28,26 +40,30 @@ public static class KeyboardArt
         foreach (var key in KeyboardTable.Keys)
         {
             using var plainKey = Key(key, rainbow: false);
-            sink.Png($"keyboard/keys/{key.SpriteName}.png", plainKey);
+            using var shipped = Shipped(plainKey);
+            sink.Png($"keyboard/keys/{key.SpriteName}.png", shipped);
         }
 
         foreach (var key in KeyboardTable.Keys)
         {
             using var rainbowKey = Key(key, rainbow: true);
-            sink.Png($"keyboard/rainbow/{key.SpriteName}.png", rainbowKey);
+            using var shipped = Shipped(rainbowKey);
+            sink.Png($"keyboard/rainbow/{key.SpriteName}.png", shipped);
         }
 
         foreach (var key in KeyboardTable.Keys)
         {
             // Drawn the size of the key, shipped cut to its ink: the pivot keeps it lined up with the body.
-            using var whole = LegendSprite(key);
+            using var drawn = LegendSprite(key);
+            using var whole = Shipped(drawn);
             using var legend = Trim.ToContent(whole, out var pivot);
             sink.Png($"keyboard/legends/{key.SpriteName}.png", legend, new SpriteSettings(Pivot: pivot));
         }
 
         foreach (var width in KeyboardTable.Tags.Select(KeyboardTable.WidthOf).Distinct().Order())
         {
-            using var wear = Wear(width);
+            using var drawn = Wear(width);
+            using var wear = Shipped(drawn);
             sink.Png($"keyboard/wear/{KeyboardTable.ShapeName(width)}.png", wear);
         }
     }

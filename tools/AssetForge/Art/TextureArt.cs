@@ -17,7 +17,8 @@ public static class TextureArt
             var width = KeyboardTable.WidthOf(KeyboardTable.Tags[category]);
             foreach (var name in WorkshopCatalogue.TextureNames)
             {
-                using var bitmap = Texture(name, width);
+                using var drawn = Texture(name, width);
+                using var bitmap = KeyboardArt.Shipped(drawn);
                 sink.Png($"{KeyboardTable.TextureFolders[category]}/{name}.png", bitmap);
             }
         }

@@ -17,9 +17,10 @@ public static class AssetReadme
         sb.Append("do not edit by hand. `--check` regenerates into a temporary folder and fails when a pixel channel differs by more than 2/255 or a sound sample differs.\n\n");
         sb.Append("## Sprites and sprites.json\n\n");
         sb.Append("Every PNG is one sprite (the whole image). `sprites.json` holds only the exceptions to these rules:\n\n");
-        sb.Append(inv, $"- `defaultPixelsPerUnit` ({KeyboardTable.PixelsPerUnit}): world sprites; a one-unit key is {KeyboardTable.PixelsPerUnit} px and one world unit wide.\n");
+        sb.Append(inv, $"- `defaultPixelsPerUnit` ({KeyboardTable.PixelsPerUnit}): world sprites; a one-unit key is drawn at {KeyboardTable.PixelsPerUnit} px and is one world unit wide.\n");
         sb.Append("- `folders`: a rule for every sprite under a folder (paths relative to `assets/`, forward slashes). ");
-        sb.Append("The folders listed there (`ui/`, `backgrounds/`, `ads/`) are drawn for the 1920×1080 canvas at pixelsPerUnit 1: a sprite's native size in canvas units is its size in pixels.\n");
+        sb.Append("The folders listed there (`ui/`, `backgrounds/`, `ads/`) are drawn for the 1920×1080 canvas at pixelsPerUnit 1: a sprite's native size in canvas units is its size in pixels. ");
+        sb.Append(inv, $"The keys and what lies on them ({string.Join(", ", KeyboardArt.ShippedFolders.Select(f => $"`{f}`"))}) are shipped at pixelsPerUnit {KeyboardArt.ShippedPixelsPerUnit}, no larger than the closest view of the bench draws them at 1920×1080.\n");
         sb.Append("- `sprites`: per-file settings, which win over the folder rule: `pixelsPerUnit`; `pivot` as [x, y] fractions of the sprite, x from the left, y from the bottom (the default is [0.5, 0.5], the centre); ");
         sb.Append("`border` as [left, bottom, right, top] in pixels for nine-slicing (corners keep their size, edges and centre stretch).\n\n");
         sb.Append("## Folders\n\n");

@@ -16,6 +16,17 @@ public static class Draw
         return bitmap;
     }
 
+    /// <summary>The picture resampled by <paramref name="scale"/> (a smooth filter, so a smaller copy keeps its soft edges).</summary>
+    public static SKBitmap Scaled(SKBitmap source, float scale)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        var width = (int)MathF.Round(source.Width * scale);
+        var height = (int)MathF.Round(source.Height * scale);
+        using var image = SKImage.FromBitmap(source);
+        return Render(width, height, canvas =>
+            canvas.DrawImage(image, new SKRect(0, 0, width, height), new SKSamplingOptions(SKCubicResampler.Mitchell)));
+    }
+
     public static SKPaint Solid(SKColor color) => new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
 
     public static SKPaint Stroke(SKColor color, float width) => new()
