@@ -17,6 +17,7 @@ internal static class GameLauncher
         // First, so every log a player sends names the build it came from.
         log.Info($"{ProductInfo.NameAndVersion} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription} "
             + $"({System.Runtime.InteropServices.RuntimeInformation.ProcessArchitecture}), data folder {data}");
+        StartupTrace.Mark(log, "log open");
         try
         {
             return RunWithLog(options, data, log);
@@ -42,6 +43,7 @@ internal static class GameLauncher
         // Sound first, so the game's first frame can already be heard.
         using var audio = new DesktopAudioOutput(log);
         audio.Initialise();
+        StartupTrace.Mark(log, "sound open");
         var vibration = new DesktopVibration();
         var textures = new PngTextureLoader();
         string assets = AssetsFolder();
@@ -51,9 +53,13 @@ internal static class GameLauncher
             return StartupAssets.BadAssetsExitCode;
         }
 
+        StartupTrace.Mark(log, "assets checked");
+
         using var fonts = FontSources.Find(Path.Combine(assets, "fonts"), fontName: null, textures, log);
+        StartupTrace.Mark(log, "fonts found");
         var pictures = new DesktopPictureService(log);
         var runtime = CreateGame(options, data, assets, log, audio, vibration, pictures);
+        StartupTrace.Mark(log, "game made, first scene built");
         pictures.CollectWorld = runtime.Engine.CollectWorldPicture;
         using var signals = QuitSignals.Listen(log, runtime.QuitFromOutside);
         using var automation = AutomationSession.Start(options.AutomationPortFile, runtime, log);
@@ -62,6 +68,8 @@ internal static class GameLauncher
         var startWindow = WindowMemory.StartWith(options, lastWindow);
         using var window = new DesktopWindow(automation?.Host ?? (IHostedEngine)runtime, WindowOptions(options, data, assets, startWindow), fonts, textures, vibration, log, pictures);
         automation?.Window = window;
+        window.DecodeAhead();
+        StartupTrace.Mark(log, "window made");
         CodeWarmUp.Start(log, typeof(GameScenes).Assembly, typeof(GameEngine).Assembly, typeof(AdMediation).Assembly, typeof(DesktopWindow).Assembly);
         window.Run();
         windowFile.Save(WindowMemory.ToKeep(options, lastWindow, startWindow, window.Placement));

@@ -6,6 +6,7 @@ internal static class Program
 {
     public static int Main(string[] args)
     {
+        Engine.Desktop.StartupTrace.MainEntered();
         var outcome = CommandLine.Parse(args);
         if (outcome.HelpRequested)
         {

@@ -34,11 +34,7 @@ internal static class StartupAssets
             }
 
             _ = new Resources(assets, log).Manifest;
-            foreach (var file in Files(assets, "*.png"))
-            {
-                PngCheck.Verify(file);
-                pictures++;
-            }
+            pictures = VerifyPictures(Files(assets, "*.png"));
 
             // The fonts' descriptions are read before any picture: a pipe among them would hang the start.
             foreach (var file in Files(assets, "*.fnt").Concat(Files(assets, "*.json")))
@@ -62,6 +58,33 @@ internal static class StartupAssets
 
         log.Info(string.Create(CultureInfo.InvariantCulture, $"Assets: {pictures} pictures and {sounds} sounds checked in {clock.ElapsedMilliseconds} ms"));
         return true;
+    }
+
+    /// <summary>
+    /// Every picture read whole and checked, spread over the processor's cores (it is some 20 MB on the way
+    /// to the first frame); each check touches only its own file. The first failure in name order is named,
+    /// as a check one file after the other would.
+    /// </summary>
+    private static int VerifyPictures(string[] files)
+    {
+        var failures = new AssetMissingException?[files.Length];
+        Parallel.For(0, files.Length, i =>
+        {
+            try
+            {
+                PngCheck.Verify(files[i]);
+            }
+            catch (AssetMissingException e)
+            {
+                failures[i] = e;
+            }
+        });
+        if (Array.Find(failures, f => f is not null) is { } first)
+        {
+            throw first;
+        }
+
+        return files.Length;
     }
 
     private static int CheckSounds(string assets, ILog log)

@@ -56,6 +56,26 @@ public sealed class ImageDecodeQueueTests
     }
 
     [Fact]
+    public void TheFirstScreensPicturesAllStartAtOnceAndAreFoundByTheFramesThatAskForThem()
+    {
+        var loader = new GatedLoader();
+        var queue = new ImageDecodeQueue(loader);
+        int count = ImageDecodeQueue.MaxAhead + 2;
+        for (int i = 0; i < count; i++)
+            queue.Prefetch($"{i}.png", i == 0 ? image => image.Pixels[0] = 7 : null);
+        queue.Prefetch("0.png");
+        Assert.Equal(count, queue.Pending);
+
+        loader.Release();
+        queue.NextFrame();
+        var first = WaitDone(queue, "0.png");
+        for (int i = 1; i < count; i++)
+            WaitDone(queue, $"{i}.png");
+        Assert.Equal(7, first.Pixels[0]);
+        Assert.Equal(count, loader.Decodes);
+    }
+
+    [Fact]
     public void AFailedDecodeIsReportedWithItsErrorAndForgotten()
     {
         using var temp = new TempFolder();

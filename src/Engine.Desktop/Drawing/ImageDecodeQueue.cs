@@ -68,6 +68,19 @@ public sealed class ImageDecodeQueue
         return DecodeState.Failed;
     }
 
+    /// <summary>
+    /// Starts the file's decode now, however many are ahead (<see cref="MaxAhead"/> does not apply): for the
+    /// first screen's pictures, asked for before the window is open so that they are decoded while it opens.
+    /// A later <see cref="Poll"/> finds the decode; <paramref name="after"/> is as there.
+    /// </summary>
+    public void Prefetch(string filePath, Action<DecodedImage>? after = null)
+    {
+        if (!_decodes.ContainsKey(filePath))
+        {
+            _decodes[filePath] = new Entry(Start(filePath, after)) { LastAsked = _frame };
+        }
+    }
+
     /// <summary>The pixels of a finished decode, taken out of the queue; false (nothing started) otherwise.</summary>
     public bool TryTake(string filePath, [NotNullWhen(true)] out DecodedImage? image)
     {

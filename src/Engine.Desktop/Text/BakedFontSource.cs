@@ -179,6 +179,13 @@ public sealed class BakedFontSource : IFontSource
         return _failed[FontLadder.Pick(_sizes, pixels, out _)];
     }
 
+    public void DecodeAhead(float pixels)
+    {
+        int i = FontLadder.Pick(_sizes, pixels, out _);
+        DecodePagesAhead(i);
+        _outline?.DecodePagesAhead(i);
+    }
+
     public SpriteFontBase? PickOutline(float pixels, out float scale)
     {
         scale = 1f;
@@ -211,12 +218,7 @@ public sealed class BakedFontSource : IFontSource
         }
 
         // Read once per size: a size whose pages are still decoding is asked again every frame.
-        if (_pageFiles[i] is null && FntText(i) is { } description)
-        {
-            _pageFiles[i] = [.. PageFiles(description).Select(page => (page, Path.Combine(_folder, page)))];
-        }
-
-        if (_pageFiles[i] is not { } pages)
+        if (PageFilesOf(i) is not { } pages)
         {
             return true;
         }
@@ -231,6 +233,30 @@ public sealed class BakedFontSource : IFontSource
         }
 
         return ready;
+    }
+
+    private void DecodePagesAhead(int i)
+    {
+        if (_decodes is not { } decodes || _fonts[i] is not null || _failed[i] || PageFilesOf(i) is not { } pages)
+        {
+            return;
+        }
+
+        foreach (var (_, file) in pages)
+        {
+            decodes.Prefetch(file, _silhouettes ? MakeSilhouette : null);
+        }
+    }
+
+    /// <summary>The page files of size <paramref name="i"/>, read once; null when its .fnt cannot be read.</summary>
+    private (string Name, string File)[]? PageFilesOf(int i)
+    {
+        if (_pageFiles[i] is null && FntText(i) is { } description)
+        {
+            _pageFiles[i] = [.. PageFiles(description).Select(page => (page, Path.Combine(_folder, page)))];
+        }
+
+        return _pageFiles[i];
     }
 
     /// <summary>The size's .fnt text, read once; null when it cannot be read (the load reports it).</summary>

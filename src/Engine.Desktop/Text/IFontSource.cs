@@ -35,6 +35,14 @@ public interface IFontSource : IDisposable
     }
 
     /// <summary>
+    /// Starts decoding the pictures of the size for <paramref name="pixels"/> (and its rim) through the
+    /// budget's decodes, before the graphics device exists: for the first screen's texts.
+    /// </summary>
+    void DecodeAhead(float pixels)
+    {
+    }
+
+    /// <summary>
     /// The same glyphs with a baked rim, drawn under <see cref="Pick"/>'s at the same place, when the
     /// source has them (same sizes, same advances); null otherwise, and the renderer draws the outline itself.
     /// </summary>

@@ -48,6 +48,7 @@ public sealed class DesktopWindow : Game
         _fonts = fonts;
         _textureLoader = textureLoader;
         _loads = new FrameLoads(engine, fonts, log, textureLoader);
+        _fonts.UseLoadBudget(_loads.Budget);
         _vibration = vibration;
         _log = log;
         _pacer = new FramePacer(options.FixedStep, options.FrameCap);
@@ -124,6 +125,13 @@ public sealed class DesktopWindow : Game
         }
     }
 
+    /// <summary>
+    /// Starts decoding the pictures and font pages of the first frame on the picture worker before the
+    /// window opens, so they are ready about when its graphics device is: call it between making and running
+    /// the window. The first frame then loads them all at once (there is no earlier frame to keep showing).
+    /// </summary>
+    public void DecodeAhead() => _loads.DecodeAhead(_drawList, Letterbox.Fit(_options.Width, _options.Height));
+
     /// <summary>Asks for a screenshot of the next frame, as F12 does.</summary>
     public void RequestScreenshot() => _screenshotRequested = true;
 
@@ -139,6 +147,7 @@ public sealed class DesktopWindow : Game
         _input.Start(_log, _options.PolledInput);
         _mode.Attach();
         _vibration.GamepadsReady = true;
+        StartupTrace.Mark(_log, "graphics device made");
         base.Initialize();
         _mode.PlaceAfterDeviceCreated();
     }
@@ -147,7 +156,6 @@ public sealed class DesktopWindow : Game
     {
         _textures = new TextureCache(GraphicsDevice, _textureLoader, _log, _loads.Budget);
         _fonts.Attach(GraphicsDevice);
-        _fonts.UseLoadBudget(_loads.Budget);
         _renderer = new DrawListRenderer(GraphicsDevice, _textures, new TextRenderer(_fonts));
         _capture = new FrameCapture(GraphicsDevice, _renderer, _options.Background, _log);
         _presenter = new FramePresenter(GraphicsDevice, _renderer, _capture, _vibration, _options.Background);
@@ -155,6 +163,7 @@ public sealed class DesktopWindow : Game
         _textures.Preload(_preload);
         _preload.Clear();
         UpdateGameArea();
+        StartupTrace.Mark(_log, "content loaded");
     }
 
     protected override void Update(GameTime gameTime)
@@ -166,6 +175,11 @@ public sealed class DesktopWindow : Game
         _engine.RunFrame(delta);
         _lastFrameMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         _framesRun++;
+        if (StartupTrace.IsOn)
+        {
+            StartupTrace.Mark(_log, FormattableString.Invariant($"frame {_framesRun} run in {_lastFrameMs:0.0} ms"));
+        }
+
         _pictures.Take(_capture!);
         _vibration.Advance(delta);
         // The frame the game quits on is still drawn, so --screenshot gets it. The window runs one frame
@@ -213,10 +227,13 @@ public sealed class DesktopWindow : Game
 
     protected override void EndDraw()
     {
+        StartupTrace.Mark(_log, "frame drawn");
         base.EndDraw();
         if (!_firstFramePresented)
         {
             _firstFramePresented = true;
+            _loads.FirstFrameShown = true;
+            StartupTrace.Finish(_log, "first frame presented");
             var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
             _log.Info(FirstFrameLine + " " + ((long)since.TotalMilliseconds).ToString(System.Globalization.CultureInfo.InvariantCulture) + " ms after the process started");
         }

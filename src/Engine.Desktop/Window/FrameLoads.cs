@@ -35,6 +35,32 @@ internal sealed class FrameLoads
     /// <summary>Frames run but not drawn so far.</summary>
     public int FramesHeld { get; private set; }
 
+    /// <summary>False until the first frame is on screen: before it, there is nothing to keep showing.</summary>
+    public bool FirstFrameShown { get; set; }
+
+    /// <summary>
+    /// Before the window opens: the frame the game would show first is collected at the window's size and
+    /// its pictures and font pages are given to the picture worker at once, so they decode while the window
+    /// and its graphics device are made.
+    /// </summary>
+    public void DecodeAhead(DrawList list, GameArea area)
+    {
+        _engine.SetScreenSize(area.Width, area.Height);
+        _engine.CollectDraw(list);
+        for (int i = 0; i < list.Count; i++)
+        {
+            ref var cmd = ref list[i];
+            if (cmd.Kind == DrawKind.Sprite && cmd.Texture is { HostData: null } picture)
+            {
+                Budget.Decodes!.Prefetch(picture.FilePath);
+            }
+            else if (cmd.Kind == DrawKind.Text && !string.IsNullOrEmpty(cmd.Text))
+            {
+                _fonts.DecodeAhead(cmd.FontPixels);
+            }
+        }
+    }
+
     /// <summary>Once the device is up: the textures and the renderer that asks for them.</summary>
     public void Attach(TextureCache textures, DrawListRenderer renderer)
     {
@@ -51,6 +77,7 @@ internal sealed class FrameLoads
     {
         if (!Ready(list, capture, lastFrameMs, area))
         {
+            StartupTrace.Mark(_log, "frame held");
             FramesHeld++;
             _heldSince = _heldSince == 0 ? Stopwatch.GetTimestamp() : _heldSince;
             return false;
@@ -104,12 +131,13 @@ internal sealed class FrameLoads
 
     /// <summary>
     /// A frame that already spent its time building a scene leaves its loads to the next one (never two in
-    /// a row, so pictures still come on a machine where every frame is slow).
+    /// a row, so pictures still come on a machine where every frame is slow). Before the first frame is on
+    /// screen there is nothing to keep showing: that frame may load all it shows, up to <see cref="DesktopWindow.LongestHold"/>.
     /// </summary>
     private void OpenLoadBudget(double lastFrameMs)
     {
-        _loadsHeldBack = lastFrameMs > DesktopWindow.LoadBudgetMs && !_loadsHeldBack;
-        Budget.Begin(_loadsHeldBack ? 0 : DesktopWindow.LoadBudgetMs);
+        _loadsHeldBack = lastFrameMs > DesktopWindow.LoadBudgetMs && !_loadsHeldBack && FirstFrameShown;
+        Budget.Begin(!FirstFrameShown ? DesktopWindow.LongestHold.TotalMilliseconds : _loadsHeldBack ? 0 : DesktopWindow.LoadBudgetMs);
         _textures?.NextFrame();
     }
 
@@ -137,7 +165,8 @@ internal sealed class FrameLoads
     /// </summary>
     private void LoadAhead(GameArea area)
     {
-        if (_engine.NextScene is not { } next || _textures is null)
+        // Until the first frame is on screen, the loads are all its own.
+        if (_engine.NextScene is not { } next || _textures is null || !FirstFrameShown)
         {
             return;
         }
