@@ -6,15 +6,17 @@ using KeyboardWorkshop.Game.Scenes;
 namespace KeyboardWorkshop.Bench;
 
 /// <summary>
-/// Start-up and scene changes in the real window (run under Xvfb). The real program is started five times,
-/// each a new process with a new data folder, and timed from its start to the log line of its first
-/// presented frame. Then the game in a window of this process goes menu, selection, workshop and home
+/// Start-up and scene changes in the real window (run under Xvfb). The real program is started eleven
+/// times, each a new process with a new data folder, and timed from its start to the log line of its
+/// first presented frame, with the processor time it had used by then (steadier than the clock on a
+/// busy machine). Then the game in a window of this process goes menu, selection, workshop and home
 /// twice, and the longest frame from each scene-load request to a second after the new scene's first
-/// frame is reported (the first visit of a scene is the one that loads its textures).
+/// frame is reported (the first visit of a scene is the one that loads its textures), and the longest a
+/// frame stays on screen from the press that starts a change to the new scene's first frame.
 /// </summary>
 public sealed class StartupSuite : ISuite
 {
-    private const int Starts = 5;
+    private const int DefaultStarts = 11;
 
     // KW_BENCH_TRACE=1 names each long frame with the engine's share of it.
     private static readonly bool Trace = Environment.GetEnvironmentVariable("KW_BENCH_TRACE") is not null;
@@ -30,24 +32,41 @@ public sealed class StartupSuite : ISuite
     public int Run(IReadOnlyList<string> args, TextWriter output)
     {
         var times = new List<double>();
-        var starts = args.Contains("--changes-only") ? 0 : Starts;
+        var processor = new List<double>();
+        // --starts N times N starts (their median is printed); the machine is shared, so more is steadier.
+        var startsAt = args.ToList().IndexOf("--starts");
+        var asked = startsAt >= 0 && startsAt + 1 < args.Count && int.TryParse(args[startsAt + 1], CultureInfo.InvariantCulture, out var n) && n > 0 ? n : DefaultStarts;
+        var starts = args.Contains("--changes-only") ? 0 : asked;
         // --program PATH times another build of the program, such as a release package.
         var given = args.ToList().IndexOf("--program") is var at and >= 0 && at + 1 < args.Count ? Path.GetFullPath(args[at + 1]) : null;
         var program = starts == 0 ? "" : given ?? ProgramPath();
         for (var i = 0; i < starts; i++)
         {
-            times.Add(FirstFrameMs(program));
+            var (ms, cpu) = FirstFrameMs(program);
+            times.Add(ms);
+            processor.Add(cpu);
         }
 
-        times.Sort();
-        times.Add(0);
-        output.WriteLine(FormattableString.Invariant($"startup.first_frame_ms: {times[starts / 2]:0}"));
-        output.WriteLine(FormattableString.Invariant($"startup.first_frame_ms_all: {string.Join(' ', times.Take(starts).Select(t => t.ToString("0", CultureInfo.InvariantCulture)))}"));
+        if (starts > 0)
+        {
+            output.WriteLine(FormattableString.Invariant($"startup.first_frame_ms: {Median(times):0}"));
+            output.WriteLine(FormattableString.Invariant($"startup.first_frame_ms_all: {string.Join(' ', times.Select(t => t.ToString("0", CultureInfo.InvariantCulture)))}"));
+            output.WriteLine(FormattableString.Invariant($"startup.first_frame_cpu_ms: {Median(processor):0}"));
+            output.WriteLine(FormattableString.Invariant($"startup.load_average: {LoadAverage()}"));
+        }
+
+        if (args.Contains("--starts-only"))
+        {
+            return 0;
+        }
 
         var changes = new SceneChangeWatch();
+        var fromPress = new PressToSceneWatch();
         using (var rig = new WindowRig())
         {
             rig.EachFrame = changes.Observe;
+            rig.Pressed = _ => fromPress.Pressed(rig);
+            rig.Window.FramePresented = (_, _) => fromPress.Presented(rig);
             rig.Run(RoundTrips(rig, 2));
         }
 
@@ -57,6 +76,14 @@ public sealed class StartupSuite : ISuite
         }
 
         output.WriteLine(FormattableString.Invariant($"scene_change.max_frame_ms: {changes.Max:0.0}"));
+        foreach (var (scene, ms) in fromPress.Longest)
+        {
+            output.WriteLine(FormattableString.Invariant($"scene_change.{Key(scene)}.press_to_scene_max_frame_ms: {ms:0.0}"));
+        }
+
+        output.WriteLine(FormattableString.Invariant($"scene_change.press_to_scene_max_frame_ms: {fromPress.Max:0.0}"));
+        output.WriteLine(FormattableString.Invariant($"scene_change.press_to_scene_frames_held: {fromPress.Held}"));
+        output.WriteLine(FormattableString.Invariant($"scene_change.load_average: {LoadAverage()}"));
         return 0;
     }
 
@@ -150,7 +177,31 @@ public sealed class StartupSuite : ISuite
         _ => "workshop",
     };
 
-    private static double FirstFrameMs(string program)
+    /// <summary>The machine's load averages (1, 5 and 15 minutes) where the system tells them, to read the figures by.</summary>
+    internal static string LoadAverage()
+    {
+        try
+        {
+            return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3));
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return "unknown";
+        }
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
+
+    /// <summary>From the process's start to its first frame's log line, and the processor time (user and system) it had used by then.</summary>
+    private static (double Ms, double ProcessorMs) FirstFrameMs(string program)
     {
         // The program finds assets/ beside itself (a package) or up the tree from its working folder (a checkout).
         var root = RepositoryRoot();
@@ -174,16 +225,19 @@ public sealed class StartupSuite : ISuite
             process.ErrorDataReceived += (_, _) => { };
             process.BeginErrorReadLine();
             double? ms = null;
+            double cpu = 0;
             while (process.StandardOutput.ReadLine() is { } line)
             {
                 if (ms is null && line.Contains(DesktopWindow.FirstFrameLine, StringComparison.Ordinal))
                 {
                     ms = clock.Elapsed.TotalMilliseconds;
+                    process.Refresh();
+                    cpu = process.TotalProcessorTime.TotalMilliseconds;
                 }
             }
 
             process.WaitForExit();
-            return ms ?? throw new InvalidOperationException($"The program exited ({process.ExitCode}) without a first frame; is a display there?");
+            return ms is { } first ? (first, cpu) : throw new InvalidOperationException($"The program exited ({process.ExitCode}) without a first frame; is a display there?");
         }
         finally
         {
@@ -218,6 +272,61 @@ public sealed class StartupSuite : ISuite
         }
 
         return File.Exists(program) ? program : throw new InvalidOperationException("The program did not build: " + log);
+    }
+
+    /// <summary>
+    /// What the player sees from the press that starts a scene change to the new scene's first complete
+    /// frame, the loading screen between them included: the longest time one frame stays on screen (from
+    /// one presented frame to the next, so a frame held back for its pictures counts in full). A press
+    /// that changes no scene is forgotten at the next press.
+    /// </summary>
+    private sealed class PressToSceneWatch
+    {
+        private long _lastPresented;
+        private double _longest;
+        private string? _from;
+        private bool _left;
+        private int _heldAtPress;
+
+        public Dictionary<string, double> Longest { get; } = [];
+
+        public double Max => Longest.Count == 0 ? 0 : Longest.Values.Max();
+
+        /// <summary>Frames held back for their pictures or scene starts inside the watched stretches.</summary>
+        public int Held { get; private set; }
+
+        public void Pressed(WindowRig rig)
+        {
+            _from = rig.Scene;
+            _left = false;
+            _longest = 0;
+            _heldAtPress = rig.Window.FramesHeld;
+        }
+
+        public void Presented(WindowRig rig)
+        {
+            var now = Stopwatch.GetTimestamp();
+            var ms = _lastPresented == 0 ? 0 : Stopwatch.GetElapsedTime(_lastPresented, now).TotalMilliseconds;
+            _lastPresented = now;
+            if (_from is null)
+            {
+                return;
+            }
+
+            _longest = Math.Max(_longest, ms);
+            if (Trace && ms > TraceMs)
+            {
+                Console.Error.WriteLine(FormattableString.Invariant($"trace: after a press in {_from}, {rig.Scene} shown {ms:0.0} ms"));
+            }
+
+            _left |= rig.Scene != _from;
+            if (_left && rig.Scene != GameScenes.Loading)
+            {
+                Longest[rig.Scene] = Math.Max(Longest.GetValueOrDefault(rig.Scene), _longest);
+                Held += rig.Window.FramesHeld - _heldAtPress;
+                _from = null;
+            }
+        }
     }
 
     /// <summary>The longest frame from each scene-load request (or the frame that built the scene) to a second after the new scene's first frame.</summary>

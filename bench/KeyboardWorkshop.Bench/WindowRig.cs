@@ -100,7 +100,15 @@ internal sealed class WindowRig : IHostedEngine, IDisposable
         Window.Run();
     }
 
-    public void Press(string path) => PressAt(Engine.FindPath(path) ?? throw new InvalidOperationException($"No '{path}' in '{Scene}'."));
+    /// <summary>Called with the path of each control the script presses, before the press is queued.</summary>
+    public Action<string>? Pressed { get; set; }
+
+    public void Press(string path)
+    {
+        var control = Engine.FindPath(path) ?? throw new InvalidOperationException($"No '{path}' in '{Scene}'.");
+        Pressed?.Invoke(path);
+        PressAt(control);
+    }
 
     public void PressAt(SceneObject o)
     {
