@@ -40,26 +40,22 @@ internal static class GameLauncher
             return 1;
         }
 
+        string assets = AssetsFolder();
+        // Every asset is checked while the sound, the game and the window are made, none of which reads one;
+        // it is waited for before anything does (the first scene is first), so a damaged install ends in one line.
+        var assetsChecked = StartupAssets.Start(assets, log);
+
         // Sound first, so the game's first frame can already be heard.
         using var audio = new DesktopAudioOutput(log);
         audio.Initialise();
         StartupTrace.Mark(log, "sound open");
         var vibration = new DesktopVibration();
         var textures = new PngTextureLoader();
-        string assets = AssetsFolder();
-        // Before anything reads an asset (the fonts are first), so a damaged install ends in one line.
-        if (!StartupAssets.Check(assets, log))
-        {
-            return StartupAssets.BadAssetsExitCode;
-        }
-
-        StartupTrace.Mark(log, "assets checked");
-
         using var fonts = FontSources.Find(Path.Combine(assets, "fonts"), fontName: null, textures, log);
         StartupTrace.Mark(log, "fonts found");
         var pictures = new DesktopPictureService(log);
         var runtime = CreateGame(options, data, assets, log, audio, vibration, pictures);
-        StartupTrace.Mark(log, "game made, first scene built");
+        StartupTrace.Mark(log, "game made");
         pictures.CollectWorld = runtime.Engine.CollectWorldPicture;
         using var signals = QuitSignals.Listen(log, runtime.QuitFromOutside);
         using var automation = AutomationSession.Start(options.AutomationPortFile, runtime, log);
@@ -68,15 +64,23 @@ internal static class GameLauncher
         var startWindow = WindowMemory.StartWith(options, lastWindow);
         using var window = new DesktopWindow(automation?.Host ?? (IHostedEngine)runtime, WindowOptions(options, data, assets, startWindow), fonts, textures, vibration, log, pictures);
         automation?.Window = window;
-        window.DecodeAhead();
         StartupTrace.Mark(log, "window made");
+        if (!assetsChecked.Result)
+        {
+            return StartupAssets.BadAssetsExitCode;
+        }
+
+        StartupTrace.Mark(log, "assets checked");
+        runtime.Engine.StartScene(GameScenes.Loading);
+        window.DecodeAhead();
+        StartupTrace.Mark(log, "first scene built");
         CodeWarmUp.Start(log, typeof(GameScenes).Assembly, typeof(GameEngine).Assembly, typeof(AdMediation).Assembly, typeof(DesktopWindow).Assembly);
         window.Run();
         windowFile.Save(WindowMemory.ToKeep(options, lastWindow, startWindow, window.Placement));
         return window.ExitCode;
     }
 
-    /// <summary>The game itself: preferences, platform services, the ad SDK, and the scenes from the loading screen on.</summary>
+    /// <summary>The game itself: preferences, platform services, the ad SDK, and the scenes (none built yet).</summary>
     private static GameRuntime CreateGame(ProgramOptions options, string data, string assets, ILog log,
         IAudioOutput audio, IVibration vibration, IPictureService pictures)
     {
@@ -99,9 +103,7 @@ internal static class GameLauncher
             Platform = platform,
             AssetsRoot = assets,
         });
-        var runtime = new GameRuntime(engine, services);
-        engine.StartScene(GameScenes.Loading);
-        return runtime;
+        return new GameRuntime(engine, services);
     }
 
     /// <summary>Set to 1, the window polls the mouse and keys instead of watching SDL's events.</summary>

@@ -20,6 +20,14 @@ internal static class StartupAssets
 
     private const string Repair = "the game cannot start without it; reinstall the game to repair it";
 
+    /// <summary>
+    /// <see cref="Check"/> on a thread of its own, so that reading every asset (some 20 MB) overlaps the
+    /// work of start-up that reads none, such as making the window; its result is waited for before the
+    /// first scene is built. The check touches only the files and the log.
+    /// </summary>
+    public static Task<bool> Start(string assets, ILog log) =>
+        Task.Factory.StartNew(() => Check(assets, log), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
     /// <summary>False (with one line on standard error and one in the log) when the game cannot start.</summary>
     public static bool Check(string assets, ILog log)
     {
@@ -34,7 +42,11 @@ internal static class StartupAssets
             }
 
             _ = new Resources(assets, log).Manifest;
-            pictures = VerifyPictures(Files(assets, "*.png"));
+            foreach (var file in Files(assets, "*.png"))
+            {
+                PngCheck.Verify(file);
+                pictures++;
+            }
 
             // The fonts' descriptions are read before any picture: a pipe among them would hang the start.
             foreach (var file in Files(assets, "*.fnt").Concat(Files(assets, "*.json")))
@@ -58,33 +70,6 @@ internal static class StartupAssets
 
         log.Info(string.Create(CultureInfo.InvariantCulture, $"Assets: {pictures} pictures and {sounds} sounds checked in {clock.ElapsedMilliseconds} ms"));
         return true;
-    }
-
-    /// <summary>
-    /// Every picture read whole and checked, spread over the processor's cores (it is some 20 MB on the way
-    /// to the first frame); each check touches only its own file. The first failure in name order is named,
-    /// as a check one file after the other would.
-    /// </summary>
-    private static int VerifyPictures(string[] files)
-    {
-        var failures = new AssetMissingException?[files.Length];
-        Parallel.For(0, files.Length, i =>
-        {
-            try
-            {
-                PngCheck.Verify(files[i]);
-            }
-            catch (AssetMissingException e)
-            {
-                failures[i] = e;
-            }
-        });
-        if (Array.Find(failures, f => f is not null) is { } first)
-        {
-            throw first;
-        }
-
-        return files.Length;
     }
 
     private static int CheckSounds(string assets, ILog log)
