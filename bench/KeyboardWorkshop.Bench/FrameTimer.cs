@@ -6,20 +6,20 @@ namespace KeyboardWorkshop.Bench;
 /// Times frames and counts the bytes each allocates on this thread. Samples are kept in an array made
 /// up front, so measuring allocates nothing itself. Frames may come in several stretches (a screen met
 /// on several visits), and the last frame may be dropped again (one that turned out to change scene).
+/// A frame that saved a file (told by <paramref name="writes"/>, the files written so far) allocates what
+/// the save needs: its bytes are counted apart, so the bytes per frame are those of the frames that did
+/// not save.
 /// </summary>
-public sealed class FrameTimer
+public sealed class FrameTimer(int frames, Func<long>? writes = null)
 {
-    private readonly double[] _micros;
+    private readonly double[] _micros = new double[frames];
     private long _allocBytes;
     private long _lastAlloc;
     private long _frameAllocStart;
+    private long _writesAtStart;
+    private bool _lastSaved;
     private int _count;
     private long _tick;
-
-    public FrameTimer(int frames)
-    {
-        _micros = new double[frames];
-    }
 
     public int Count => _count;
 
@@ -28,8 +28,24 @@ public sealed class FrameTimer
     /// <summary>Bytes the frame just ended allocated.</summary>
     public long LastAllocBytes => _lastAlloc;
 
+    /// <summary>Whether the frame just ended saved a file.</summary>
+    public bool LastSaved => _lastSaved;
+
+    /// <summary>Frames that saved a file, with what they allocated in all and the most one of them did.</summary>
+    public int SavingFrames { get; private set; }
+
+    public long SavingBytes { get; private set; }
+
+    public long SavingBytesMax { get; private set; }
+
     public void BeginFrame()
     {
+        if (FrameEvents.Log.IsEnabled())
+        {
+            FrameEvents.Log.FrameBegin();
+        }
+
+        _writesAtStart = writes?.Invoke() ?? 0;
         _frameAllocStart = GC.GetAllocatedBytesForCurrentThread();
         _tick = Stopwatch.GetTimestamp();
     }
@@ -38,19 +54,47 @@ public sealed class FrameTimer
     {
         var elapsed = Stopwatch.GetTimestamp() - _tick;
         _lastAlloc = GC.GetAllocatedBytesForCurrentThread() - _frameAllocStart;
-        _allocBytes += _lastAlloc;
+        _lastSaved = (writes?.Invoke() ?? 0) != _writesAtStart;
+        if (_lastSaved)
+        {
+            SavingFrames++;
+            SavingBytes += _lastAlloc;
+            SavingBytesMax = Math.Max(SavingBytesMax, _lastAlloc);
+        }
+        else
+        {
+            _allocBytes += _lastAlloc;
+        }
+
+        if (FrameEvents.Log.IsEnabled())
+        {
+            FrameEvents.Log.FrameEnd(_lastAlloc, _lastSaved);
+        }
+
         _micros[_count++] = elapsed * 1_000_000.0 / Stopwatch.Frequency;
     }
 
     /// <summary>Forgets the frame just ended.</summary>
     public void DropLast()
     {
-        if (_count > 0)
+        if (_count == 0)
         {
-            _count--;
-            _allocBytes -= _lastAlloc;
-            _lastAlloc = 0;
+            return;
         }
+
+        _count--;
+        if (_lastSaved)
+        {
+            SavingFrames--;
+            SavingBytes -= _lastAlloc;
+        }
+        else
+        {
+            _allocBytes -= _lastAlloc;
+        }
+
+        _lastAlloc = 0;
+        _lastSaved = false;
     }
 
     public double MedianMicros()
@@ -69,5 +113,6 @@ public sealed class FrameTimer
 
     public double Max() => _count == 0 ? 0 : _micros.AsSpan(0, _count).ToArray().Max();
 
-    public double AllocBytesPerFrame => _count == 0 ? 0 : (double)_allocBytes / _count;
+    /// <summary>Bytes per frame over the frames that did not save.</summary>
+    public double AllocBytesPerFrame => _count - SavingFrames <= 0 ? 0 : (double)_allocBytes / (_count - SavingFrames);
 }

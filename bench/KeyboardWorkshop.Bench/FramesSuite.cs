@@ -70,7 +70,21 @@ public sealed class FramesSuite : ISuite
     {
         output.WriteLine(FormattableString.Invariant($"{screen}.update_us: {sample.Timer.MedianMicros():0.0}"));
         output.WriteLine(FormattableString.Invariant($"{screen}.alloc_bytes_per_frame: {sample.Timer.AllocBytesPerFrame:0.##}"));
+        ReportSaving(output, screen, sample.Timer);
         return sample.Ok;
+    }
+
+    /// <summary>Frames that saved a file are counted apart: how many, and the bytes they allocated.</summary>
+    internal static void ReportSaving(TextWriter output, string name, FrameTimer timer)
+    {
+        if (timer.SavingFrames == 0)
+        {
+            return;
+        }
+
+        output.WriteLine(FormattableString.Invariant($"{name}.saving_frames: {timer.SavingFrames}"));
+        output.WriteLine(FormattableString.Invariant(
+            $"{name}.saving_alloc_bytes_per_frame: {(double)timer.SavingBytes / timer.SavingFrames:0} (max {timer.SavingBytesMax})"));
     }
 
     private static void ToMenu(GameSession s) => s.Into(GameScenes.MainMenu);
@@ -125,10 +139,10 @@ public sealed class FramesSuite : ISuite
         reach(s);
         var scene = s.Scene;
         var fullScreen = s.Sdk?.IsShowingFullScreen ?? false;
-        var warm = new FrameTimer(WarmUpFrames);
+        var warm = s.Timer(WarmUpFrames);
         Measure(s, warm);
         GC.Collect();
-        var timer = new FrameTimer(frames);
+        var timer = s.Timer(frames);
         Measure(s, timer);
         return new Sample(timer, s.Scene == scene && (s.Sdk?.IsShowingFullScreen ?? false) == fullScreen);
     }
@@ -148,8 +162,8 @@ public sealed class FramesSuite : ISuite
     {
         using var s = new GameSession(consented: true);
         ToMenu(s);
-        var warm = new FrameTimer(WarmUpFrames);
-        var timer = new FrameTimer(frames);
+        var warm = s.Timer(WarmUpFrames);
+        var timer = s.Timer(frames);
         var round = 0;
         while (timer.Count < timer.Capacity)
         {
@@ -171,22 +185,22 @@ public sealed class FramesSuite : ISuite
         return new Sample(timer, true);
     }
 
-    /// <summary>Keys travelling to the workbench and home again, measured only while they travel.</summary>
+    /// <summary>Keys travelling to the workbench and home again, measured only while they travel. The first
+    /// two keys warm up (a key's first tick and its coins' label run code for the first time).</summary>
     private static Sample Travel(int frames)
     {
         using var s = new GameSession(consented: true);
         ToWorkshop(s);
-        var warm = new FrameTimer(WarmUpFrames);
-        var timer = new FrameTimer(frames);
-        var key = 0;
-        while (timer.Count < timer.Capacity)
+        var warm = s.Timer(4_000);
+        var timer = s.Timer(frames);
+        for (var key = 0; timer.Count < timer.Capacity; key++)
         {
-            var t = warm.Count < warm.Capacity ? warm : timer;
+            var t = key < 2 ? warm : timer;
             s.Press("pin");
             MeasureFor(s, t, 10.5);
             s.Press(OptionRow + "Option Spray");
             s.Seconds(0.3);
-            s.Press("Canvas/ChoicePanelHolder/grid/Choices/Viewport/Content/Spray Grid/Spray " + (key++ % 2 == 0 ? "rainbow" : "blue"));
+            s.Press("Canvas/ChoicePanelHolder/grid/Choices/Viewport/Content/Spray Grid/Spray " + (key % 2 == 0 ? "rainbow" : "blue"));
             s.Seconds(1.2);
             s.Press(Tick);
             MeasureFor(s, t, 5);
@@ -232,7 +246,8 @@ public sealed class FramesSuite : ISuite
         t.EndFrame();
         if (Trace && t.LastAllocBytes != 0)
         {
-            Console.Error.WriteLine(FormattableString.Invariant($"trace: {s.Scene} frame {t.Count} at {s.Engine.Time.GameTime:0.000} s: {t.LastAllocBytes} B"));
+            Console.Error.WriteLine(FormattableString.Invariant(
+                $"trace: {s.Scene} frame {t.Count} at {s.Engine.Time.GameTime:0.000} s: {t.LastAllocBytes} B{(t.LastSaved ? " (saved a file)" : "")}"));
         }
     }
 

@@ -9,7 +9,8 @@ namespace KeyboardWorkshop.Bench;
 /// <summary>
 /// The real game headless from its loading screen, run frame by frame through the game's runtime as the
 /// desktop window runs it, each frame's draw list included (the game's and the SDK's overlays). The tests'
-/// fast SDK answers quickly, so a screen with an ad is reached in seconds.
+/// fast SDK answers quickly, so a screen with an ad is reached in seconds. Preferences and boards are saved
+/// to a fresh data folder on the disk, as the window saves them.
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
@@ -24,7 +25,7 @@ internal sealed class GameSession : IDisposable
             AdSdkKey = FastAdSdk.Key,
             AdsTestMode = false,
         };
-        var prefs = new InMemoryPreferenceStore();
+        var prefs = Data.Prefs;
         if (consented)
         {
             prefs.SetInt(StoredKeys.Consent, 1);
@@ -36,9 +37,17 @@ internal sealed class GameSession : IDisposable
             Prefs = prefs,
             ResetAssemblies = [typeof(GameManager).Assembly],
             Runtime = engine => new GameRuntime(engine, services),
+            KeepEveryVoice = false,
         });
         Runtime = (GameRuntime)Host.Runtime;
+        Data.CountBoardFiles();
     }
+
+    /// <summary>The data folder the game saves into, as the window's; its saves are counted.</summary>
+    public SavingDataFolder Data { get; } = new();
+
+    /// <summary>A frame timer that counts this session's saving frames apart.</summary>
+    public FrameTimer Timer(int frames) => new(frames, () => Data.Writes);
 
     public HeadlessHost Host { get; }
 
@@ -126,5 +135,9 @@ internal sealed class GameSession : IDisposable
 
     public bool Shown(string path) => Engine.FindPath(path)?.ActiveInHierarchy ?? false;
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        Data.Dispose();
+    }
 }

@@ -11,12 +11,20 @@ namespace KeyboardWorkshop.Bench;
 /// The workshop played through: all 99 keys pulled, sprayed, given a texture, a colour and a sticker
 /// (among the first five of each, which no lock covers),
 /// and sent home, headless at a fixed 1/60 s step with the draw list collected every frame as a window
-/// would. Reports the wall time of the whole board and the bytes allocated per frame on average.
+/// would, saving to a data folder on the disk. Reports the wall time of the whole board and the bytes a
+/// frame allocates on average, the frames that saved a file (each tick, and each change of a stored
+/// preference) counted apart with their bytes.
 /// </summary>
 public sealed class WorkshopSuite : ISuite
 {
     private const double Step = 1.0 / 60.0;
+
+    // A board takes some 114,000 frames.
+    private const int BoardFrames = 130_000;
     private const string Content = "Canvas/ChoicePanelHolder/grid/Choices/Viewport/Content/";
+
+    // KW_BENCH_TRACE=1 names each frame that allocates.
+    private static readonly bool Trace = Environment.GetEnvironmentVariable("KW_BENCH_TRACE") is not null;
 
     public string Name => "workshop";
 
@@ -25,63 +33,67 @@ public sealed class WorkshopSuite : ISuite
     public int Run(IReadOnlyList<string> args, TextWriter output)
     {
         // A first board compiles the code paths; the second is measured.
-        PlayBoard(out _, out _, out _);
+        PlayBoard(out _, out _);
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        var ok = PlayBoard(out var seconds, out var bytes, out var frames);
+        var ok = PlayBoard(out var seconds, out var timer);
         var travel = TravelAllocations(out var travelFrames);
         output.WriteLine(FormattableString.Invariant($"workshop.board_seconds: {seconds:0.000}"));
-        output.WriteLine(FormattableString.Invariant($"workshop.alloc_bytes_per_frame: {(double)bytes / frames:0.##}"));
-        output.WriteLine(FormattableString.Invariant($"workshop.frames: {frames}"));
+        output.WriteLine(FormattableString.Invariant($"workshop.alloc_bytes_per_frame: {timer.AllocBytesPerFrame:0.##}"));
+        output.WriteLine(FormattableString.Invariant($"workshop.frames: {timer.Count}"));
+        FramesSuite.ReportSaving(output, "workshop", timer);
         output.WriteLine(FormattableString.Invariant($"workshop.travel_alloc_bytes_per_frame: {(double)travel / travelFrames:0.##}"));
         return ok ? 0 : 1;
     }
 
-    private static bool PlayBoard(out double seconds, out long bytes, out long frames)
+    private static HeadlessHost NewHost(SavingDataFolder data)
     {
-        using var host = new HeadlessHost(GameScenes.Create(new GameServices()), GameScenes.GamePlay, new HeadlessOptions
+        var host = new HeadlessHost(GameScenes.Create(new GameServices()), GameScenes.GamePlay, new HeadlessOptions
         {
             StepSeconds = Step,
+            Prefs = data.Prefs,
             ResetAssemblies = [typeof(GamePlay_Manager).Assembly],
+            KeepEveryVoice = false,
         });
+        data.CountBoardFiles();
+        return host;
+    }
+
+    private static bool PlayBoard(out double seconds, out FrameTimer timer)
+    {
+        using var data = new SavingDataFolder();
+        using var host = NewHost(data);
         var list = new DrawList();
         var engine = host.Engine;
         var manager = engine.Find(GamePlaySceneData.ManagerName)!.GetComponent<GamePlay_Manager>()!;
         var pin = engine.Find("pin")!;
-        var start = engine.Time.FrameCount;
+        var t = timer = new FrameTimer(BoardFrames, () => data.Writes);
         var clock = Stopwatch.StartNew();
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
 
-        Run(host, list, 1);
+        Run(host, list, 1, t);
         for (var key = 0; key < 99; key++)
         {
-            host.TapObject("pin");
-            Run(host, list, 10.6);
-            Press(host, list, "Canvas/OptionRow/Option Spray", 0.3);
-            Press(host, list, Content + "Spray Grid/Spray " + (key % 2 == 0 ? "rainbow" : "blue"), 0.3);
-            Press(host, list, "Canvas/OptionRow/Option Texture", 0.3);
-            Press(host, list, Content + "Texture Grid/Texture " + (key % 5).ToString(CultureInfo.InvariantCulture), 0.3);
-            Press(host, list, "Canvas/OptionRow/Option Colour", 0.3);
-            Press(host, list, Content + "Texture Colour Grid/Texture colour pink", 0.3);
-            Press(host, list, "Canvas/OptionRow/Option Sticker", 0.3);
-            Press(host, list, Content + "Sticker Grid/Sticker " + (key % 5).ToString(CultureInfo.InvariantCulture), 1.2);
-            Press(host, list, "Canvas/TickHolder/tick", 5.1);
+            Press(host, list, "pin", 10.6, t);
+            Press(host, list, "Canvas/OptionRow/Option Spray", 0.3, t);
+            Press(host, list, Content + "Spray Grid/Spray " + (key % 2 == 0 ? "rainbow" : "blue"), 0.3, t);
+            Press(host, list, "Canvas/OptionRow/Option Texture", 0.3, t);
+            Press(host, list, Content + "Texture Grid/Texture " + (key % 5).ToString(CultureInfo.InvariantCulture), 0.3, t);
+            Press(host, list, "Canvas/OptionRow/Option Colour", 0.3, t);
+            Press(host, list, Content + "Texture Colour Grid/Texture colour pink", 0.3, t);
+            Press(host, list, "Canvas/OptionRow/Option Sticker", 0.3, t);
+            Press(host, list, Content + "Sticker Grid/Sticker " + (key % 5).ToString(CultureInfo.InvariantCulture), 1.2, t);
+            Press(host, list, "Canvas/TickHolder/tick", 5.1, t);
         }
 
-        bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         seconds = clock.Elapsed.TotalSeconds;
-        frames = engine.Time.FrameCount - start;
         return !pin.ActiveSelf && manager.selected_key == 0;
     }
 
     /// <summary>Bytes allocated while a key travels to the workbench and back with no input: the steady part.</summary>
     private static long TravelAllocations(out long frames)
     {
-        using var host = new HeadlessHost(GameScenes.Create(new GameServices()), GameScenes.GamePlay, new HeadlessOptions
-        {
-            StepSeconds = Step,
-            ResetAssemblies = [typeof(GamePlay_Manager).Assembly],
-        });
+        using var data = new SavingDataFolder();
+        using var host = NewHost(data);
         var list = new DrawList();
         var manager = host.Engine.Find(GamePlaySceneData.ManagerName)!.GetComponent<GamePlay_Manager>()!;
         Run(host, list, 1);
@@ -96,19 +108,37 @@ public sealed class WorkshopSuite : ISuite
         return GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
-    private static void Press(HeadlessHost host, DrawList list, string path, double thenWait)
+    /// <summary>A press and release on the control in the next frame, which is counted with the frames after it.</summary>
+    private static void Press(HeadlessHost host, DrawList list, string path, double thenWait, FrameTimer? timer = null)
     {
-        host.Click(path);
-        Run(host, list, thenWait);
+        var p = host.Engine.ScreenPointOf(host.FindObject(path));
+        host.Runtime.PushPointer(new PointerEvent(PointerEventKind.Move, p.X, p.Y));
+        host.Runtime.PushPointer(new PointerEvent(PointerEventKind.Down, p.X, p.Y));
+        host.Runtime.PushPointer(new PointerEvent(PointerEventKind.Up, p.X, p.Y));
+        Frame(host, list, timer);
+        Run(host, list, thenWait, timer);
     }
 
-    private static void Run(HeadlessHost host, DrawList list, double seconds)
+    /// <summary>Frames as the window runs them; with a timer, each frame's bytes are counted (finding the
+    /// control to press is the bench's own work and left out).</summary>
+    private static void Run(HeadlessHost host, DrawList list, double seconds, FrameTimer? timer = null)
     {
-        var frames = host.FramesFor(seconds);
-        for (var i = 0; i < frames; i++)
+        for (var i = host.FramesFor(seconds); i > 0; i--)
         {
-            host.Engine.RunFrame(Step);
-            host.Engine.CollectDraw(list);
+            Frame(host, list, timer);
+        }
+    }
+
+    private static void Frame(HeadlessHost host, DrawList list, FrameTimer? timer)
+    {
+        timer?.BeginFrame();
+        host.Engine.RunFrame(Step);
+        host.Engine.CollectDraw(list);
+        timer?.EndFrame();
+        if (Trace && timer is { LastAllocBytes: > 0 })
+        {
+            Console.Error.WriteLine(FormattableString.Invariant(
+                $"trace: frame {timer.Count} at {host.Engine.Time.GameTime:0.000} s: {timer.LastAllocBytes} B{(timer.LastSaved ? " (saved a file)" : "")}"));
         }
     }
 }

@@ -4,7 +4,8 @@ namespace KeyboardWorkshop.AdSdk;
 
 /// <summary>
 /// Hands SDK events to the game's main loop, so they run in a later frame than the call that caused
-/// them. A throwing handler is logged and ends that handler only; the other handlers still run.
+/// them. A throwing handler is logged and ends that handler only; the other handlers still run. The
+/// handlers are walked in place, so raising an event allocates nothing.
 /// </summary>
 internal sealed class AdEventPoster
 {
@@ -26,11 +27,11 @@ internal sealed class AdEventPoster
             return;
         }
 
-        foreach (var handler in handlers.GetInvocationList())
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers))
         {
             try
             {
-                ((Action<T>)handler)(a);
+                handler(a);
             }
             catch (Exception e)
             {
@@ -46,11 +47,11 @@ internal sealed class AdEventPoster
             return;
         }
 
-        foreach (var handler in handlers.GetInvocationList())
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers))
         {
             try
             {
-                ((Action<T1, T2>)handler)(a, b);
+                handler(a, b);
             }
             catch (Exception e)
             {
@@ -66,11 +67,11 @@ internal sealed class AdEventPoster
             return;
         }
 
-        foreach (var handler in handlers.GetInvocationList())
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers))
         {
             try
             {
-                ((Action<T1, T2, T3>)handler)(a, b, c);
+                handler(a, b, c);
             }
             catch (Exception e)
             {

@@ -5,6 +5,7 @@ internal sealed class AdSdkContext
 {
     public const string NetworkName = "House";
 
+    private readonly Dictionary<(AdUnit, PromotedGame), AdInfo> _creativesServed = [];
     private int _creatives;
 
     public AdSdkContext(AdSdkSettings settings, AdEventPoster events, Action<string> log)
@@ -66,13 +67,21 @@ internal sealed class AdSdkContext
         var problem = LoadProblem(unit);
         if (problem is null)
         {
-            Scheduler.After(latency, () => FinishLoad(unit, loaded));
+            // A unit reports every load to the same place, so its finishing work is made once.
+            unit.Loaded = loaded;
+            unit.FinishWork ??= FinishWorkOf(unit);
+            Scheduler.After(latency, unit.FinishWork);
         }
         else
         {
-            Scheduler.After(Math.Max(latency, Settings.MinFailureLatencySeconds), () => FailLoad(unit, problem, failed));
+            Scheduler.After(Math.Max(latency, Settings.MinFailureLatencySeconds), FailWorkOf(unit, problem, failed));
         }
     }
+
+    // Made apart from StartLoad: a lambda's captures would otherwise be allocated at every load.
+    private Action FinishWorkOf(AdUnit unit) => () => FinishLoad(unit, unit.Loaded!);
+
+    private Action FailWorkOf(AdUnit unit, AdError problem, Action<AdUnit, AdError> failed) => () => FailLoad(unit, problem, failed);
 
     /// <summary>Reports a failure no sooner than the minimum failure latency.</summary>
     public void AfterFailureLatency(Action report) => Scheduler.After(Settings.MinFailureLatencySeconds, report);
@@ -121,12 +130,28 @@ internal sealed class AdSdkContext
 
     private AdInfo NewAd(AdUnit unit)
     {
-        var number = ++_creatives;
         var game = HouseAdCatalogue.Games[Random.Next(HouseAdCatalogue.Games.Length)];
         if (unit.Format == AdFormat.RewardedVideo && RewardedGame is { } shown)
         {
             game = shown;
         }
-        return new AdInfo(unit.Id, unit.Format, NetworkName, $"house-{number}", game.Name, null, 0.0);
+
+        // A banner serving a game it served before shows the same creative again, so its refresh makes
+        // nothing new; a full-screen ad is a new one each time (a reward is told apart by its ad).
+        if (unit.Format != AdFormat.Banner)
+        {
+            return NewCreative(unit, game);
+        }
+
+        if (!_creativesServed.TryGetValue((unit, game), out var ad))
+        {
+            ad = NewCreative(unit, game);
+            _creativesServed.Add((unit, game), ad);
+        }
+
+        return ad;
     }
+
+    private AdInfo NewCreative(AdUnit unit, PromotedGame game) =>
+        new(unit.Id, unit.Format, NetworkName, $"house-{++_creatives}", game.Name, null, 0.0);
 }

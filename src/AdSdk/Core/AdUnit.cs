@@ -25,6 +25,18 @@ internal sealed class AdUnit
     public BannerPosition Position { get; set; }
     public bool ImpressionCounted { get; set; }
 
+    // The banner's refresh and its events come back every interval: their work is made once per unit, and
+    // an event carries the ad it was posted with (one of each is in flight at a time: a load takes seconds).
+    public Action? RefreshWork { get; set; }
+    public Action? LoadedWork { get; set; }
+    public Action? RevenueWork { get; set; }
+    public AdInfo? LoadedAd { get; set; }
+    public AdInfo? RevenueAd { get; set; }
+
+    /// <summary>What a load in flight reports to; the same for every load of a unit.</summary>
+    public Action<AdUnit>? Loaded { get; set; }
+    public Action? FinishWork { get; set; }
+
     public AdLoadState State =>
         IsShowing ? AdLoadState.Showing
         : IsLoading ? AdLoadState.Loading

@@ -12,7 +12,15 @@ public sealed class BannerAds : IBannerAds, IFullScreenOwner
     private readonly Dictionary<string, AdUnit> _units = new(StringComparer.Ordinal);
     private readonly AdSdkContext _sdk;
 
-    internal BannerAds(AdSdkContext sdk) => _sdk = sdk;
+    private readonly Action<AdUnit> _onLoaded;
+    private readonly Action<AdUnit, AdError> _onLoadFailed;
+
+    internal BannerAds(AdSdkContext sdk)
+    {
+        _sdk = sdk;
+        _onLoaded = OnLoaded;
+        _onLoadFailed = OnLoadFailed;
+    }
 
     public event Action<string, AdInfo>? Loaded;
 
@@ -109,13 +117,14 @@ public sealed class BannerAds : IBannerAds, IFullScreenOwner
         CountImpression(unit);
     }
 
-    private void StartLoad(AdUnit unit) => _sdk.StartLoad(unit, OnLoaded, OnLoadFailed);
+    private void StartLoad(AdUnit unit) => _sdk.StartLoad(unit, _onLoaded, _onLoadFailed);
 
     private void OnLoaded(AdUnit unit)
     {
         unit.ImpressionCounted = false;
-        var (id, ad) = (unit.Id, unit.Ad!);
-        Deliver(() => _sdk.Events.Raise(Loaded, id, ad, nameof(Loaded)));
+        unit.LoadedAd = unit.Ad!;
+        unit.LoadedWork ??= LoadedWorkOf(unit);
+        Deliver(unit.LoadedWork);
         CountImpression(unit);
         ScheduleRefresh(unit);
     }
@@ -136,23 +145,36 @@ public sealed class BannerAds : IBannerAds, IFullScreenOwner
         }
 
         unit.ImpressionCounted = true;
-        var id = unit.Id;
-        Deliver(() => _sdk.Events.Raise(RevenuePaid, id, ad, nameof(RevenuePaid)));
+        unit.RevenueAd = ad;
+        unit.RevenueWork ??= RevenueWorkOf(unit);
+        Deliver(unit.RevenueWork);
     }
 
     // A hidden banner does not refresh; it looks again after the next interval.
-    private void ScheduleRefresh(AdUnit unit) =>
-        _sdk.Scheduler.After(_sdk.Settings.BannerRefreshSeconds, () =>
+    private void ScheduleRefresh(AdUnit unit)
+    {
+        unit.RefreshWork ??= RefreshWorkOf(unit);
+        _sdk.Scheduler.After(_sdk.Settings.BannerRefreshSeconds, unit.RefreshWork);
+    }
+
+    private void Refresh(AdUnit unit)
+    {
+        if (unit.IsVisible && !unit.IsLoading)
         {
-            if (unit.IsVisible && !unit.IsLoading)
-            {
-                StartLoad(unit);
-            }
-            else
-            {
-                ScheduleRefresh(unit);
-            }
-        });
+            StartLoad(unit);
+        }
+        else
+        {
+            ScheduleRefresh(unit);
+        }
+    }
+
+    // Made apart from their callers: a lambda's captures would otherwise be allocated at each call.
+    private Action LoadedWorkOf(AdUnit unit) => () => _sdk.Events.Raise(Loaded, unit.Id, unit.LoadedAd!, nameof(Loaded));
+
+    private Action RevenueWorkOf(AdUnit unit) => () => _sdk.Events.Raise(RevenuePaid, unit.Id, unit.RevenueAd!, nameof(RevenuePaid));
+
+    private Action RefreshWorkOf(AdUnit unit) => () => Refresh(unit);
 
     private void Deliver(Action work) => _sdk.Events.Post(work);
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace KeyboardWorkshop.Engine;
 
 /// <summary>
@@ -6,9 +8,13 @@ namespace KeyboardWorkshop.Engine;
 /// </summary>
 internal static class ReadingOrder
 {
+    // Sorting through a comparer object makes a delegate of it at each sort; these are made once.
+    private static readonly Comparison<FocusCandidate> ByHighest = HighestFirst.Instance.Compare;
+    private static readonly Comparison<FocusCandidate> ByLeftmost = LeftmostFirst.Instance.Compare;
+
     public static void Sort(List<FocusCandidate> candidates)
     {
-        candidates.Sort(HighestFirst.Instance);
+        candidates.Sort(ByHighest);
         var start = 0;
         while (start < candidates.Count)
         {
@@ -26,7 +32,7 @@ internal static class ReadingOrder
                 end++;
             }
 
-            candidates.Sort(start, end - start, LeftmostFirst.Instance);
+            CollectionsMarshal.AsSpan(candidates).Slice(start, end - start).Sort(ByLeftmost);
             start = end;
         }
     }

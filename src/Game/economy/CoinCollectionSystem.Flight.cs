@@ -31,28 +31,35 @@ public sealed partial class CoinCollectionSystem
             StoreDecidedAmount();
         }
 
-        var holder = rewardedCoinParent.Transform;
-        holder.ScaleTo(HolderPop, g).OnComplete(() =>
-            holder.ScaleTo(HolderSettle, g).OnComplete(() => FlyCoin(0, amount)));
+        var flight = _flightRuns.Count > 0 ? _flightRuns.Pop() : new CoinFlightRun(HolderPopped, FlyCoin, CoinLanded);
+        flight.Amount = amount;
+        flight.Coin = 0;
+        rewardedCoinParent.Transform.ScaleTo(HolderPop, g).OnComplete(flight.Popped);
     }
 
-    /// <summary>Coin <paramref name="k"/> sets off once coin k − 1 has arrived (with its clink).</summary>
-    private void FlyCoin(int k, int amount)
-    {
-        if (k > 0)
-        {
-            SoundManager.instance.PlayEffect(coinSound);
-        }
+    private void HolderPopped(CoinFlightRun flight) =>
+        rewardedCoinParent.Transform.ScaleTo(HolderSettle, g).OnComplete(flight.Settled);
 
-        if (k == FlyingCoins)
+    /// <summary>The flight's next coin sets off once the one before has arrived (with its clink).</summary>
+    private void FlyCoin(CoinFlightRun flight)
+    {
+        if (flight.Coin == FlyingCoins)
         {
-            EndFlight(amount);
+            _flightRuns.Push(flight);
+            EndFlight(flight.Amount);
             return;
         }
 
-        var coin = rewardCoins[k].Transform;
+        var coin = rewardCoins[flight.Coin].Transform;
         coin.ScaleTo(0f, coinAnimationSpeed);
-        coin.MoveTo(coinTextObject.Transform.Position, coinAnimationSpeed).OnComplete(() => FlyCoin(k + 1, amount));
+        coin.MoveTo(coinTextObject.Transform.Position, coinAnimationSpeed).OnComplete(flight.Landed);
+    }
+
+    private void CoinLanded(CoinFlightRun flight)
+    {
+        SoundManager.instance.PlayEffect(coinSound);
+        flight.Coin++;
+        FlyCoin(flight);
     }
 
     private void EndFlight(int amount)
@@ -65,6 +72,6 @@ public sealed partial class CoinCollectionSystem
             coin.LocalScale = Vector3.One;
         }
 
-        RunLabel(amount, true, () => AfterEarnedRise(amount));
+        RunLabel(LabelRun(amount, true, earned: true));
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using KeyboardWorkshop.Engine;
 
@@ -46,6 +45,10 @@ public sealed partial class CoinCollectionSystem : Behaviour
     private Action _afterFadeOut = null!;
     private Action _afterNewFadeOut = null!;
 
+    // Label rises and flights done, kept for the next ones.
+    private readonly Stack<CoinLabelRun> _labelRuns = new();
+    private readonly Stack<CoinFlightRun> _flightRuns = new();
+
     /// <summary>The coin amount as the wallet holds it now.</summary>
     public int CurrentCoin => currentCoin;
 
@@ -69,7 +72,10 @@ public sealed partial class CoinCollectionSystem : Behaviour
         var signed = choice ? amount : -amount;
         pendingChange += signed;
         StoreDecidedAmount();
-        RunLabel(amount, choice, () => AfterRise(amount, choice, singleCoin, signed));
+        var run = LabelRun(amount, choice, earned: false);
+        run.SingleCoin = singleCoin;
+        run.Signed = signed;
+        RunLabel(run);
     }
 
     /// <summary>Adds coins the player has earned and stores them in this frame; the counter takes them when a
@@ -85,21 +91,43 @@ public sealed partial class CoinCollectionSystem : Behaviour
     public void ShowEarnedCoins(int amount)
     {
         TakeUnshown(amount);
-        RunLabel(amount, true, () => AfterEarnedRise(amount));
+        RunLabel(LabelRun(amount, true, earned: true));
     }
 
-    private void RunLabel(int amount, bool choice, Action afterRise)
+    private CoinLabelRun LabelRun(int amount, bool added, bool earned)
+    {
+        var run = _labelRuns.Count > 0 ? _labelRuns.Pop() : new CoinLabelRun(LabelRisen);
+        run.Amount = amount;
+        run.Added = added;
+        run.Earned = earned;
+        return run;
+    }
+
+    private void RunLabel(CoinLabelRun run)
     {
         SoundManager.instance.effectSource.PlayOneShot(coinRewardedSound);
         var label = Label;
         var t = amountAddOrSubractText.Transform;
         t.LocalPosition = previousPosition;
-        label.Text = (choice ? "+ " : "- ") + amount.ToString(CultureInfo.InvariantCulture);
-        var colour = choice ? AddedColor : SubtractedColor;
+        label.Text = CountTexts.Change(run.Amount, run.Added);
+        var colour = run.Added ? AddedColor : SubtractedColor;
         label.Color = new Color(colour.R, colour.G, colour.B, 0f);
         label.FadeTo(1f, g);
         var from = t.LocalPosition;
-        t.LocalMoveTo(new Vector3(from.X, from.Y + LabelRise, 0f), g).OnComplete(afterRise);
+        t.LocalMoveTo(new Vector3(from.X, from.Y + LabelRise, 0f), g).OnComplete(run.Risen);
+    }
+
+    private void LabelRisen(CoinLabelRun run)
+    {
+        _labelRuns.Push(run);
+        if (run.Earned)
+        {
+            AfterEarnedRise(run.Amount);
+        }
+        else
+        {
+            AfterRise(run.Amount, run.Added, run.SingleCoin, run.Signed);
+        }
     }
 
     public void FadeOutText() => Label.FadeTo(0f, g).OnComplete(_afterFadeOut);
@@ -181,10 +209,15 @@ public sealed partial class CoinCollectionSystem : Behaviour
         return true;
     }
 
-    /// <summary>The amount once every change decided so far has landed: what a restart must find.</summary>
-    private void StoreDecidedAmount() => Engine.Prefs.SetInt(StoredKeys.CurrentCoinAmount, currentCoin + pendingChange);
+    /// <summary>The amount once every change decided so far has landed: what a restart must find. Its text
+    /// is made now too: this frame saves the amount anyway, and the counter shows it in a later one.</summary>
+    private void StoreDecidedAmount()
+    {
+        Engine.Prefs.SetInt(StoredKeys.CurrentCoinAmount, currentCoin + pendingChange);
+        CountTexts.Prepare(currentCoin + pendingChange);
+    }
 
     private void RestLabel() => amountAddOrSubractText.Transform.LocalPosition = previousPosition;
 
-    private void ShowAmount() => coinTextObject.GetComponent<UIText>()!.Text = currentCoin.ToString(CultureInfo.InvariantCulture);
+    private void ShowAmount() => coinTextObject.GetComponent<UIText>()!.Text = CountTexts.Amount(currentCoin);
 }

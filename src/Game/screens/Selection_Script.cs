@@ -135,7 +135,7 @@ public sealed class Selection_Script : Behaviour
             var board = KeptBoards.For(Engine, design);
             progressTexts[design].Text = board.Finished
                 ? FinishedMark
-                : board.DoneCount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " / " + BoardNames.KeyCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                : CountTexts.Progress(board.DoneCount, BoardNames.KeyCount);
             if (design < startOverButtons.Count)
             {
                 startOverButtons[design].SetActive(board.HasProgress);

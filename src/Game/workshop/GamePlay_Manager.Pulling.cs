@@ -47,7 +47,11 @@ public sealed partial class GamePlay_Manager
     public void AssignPath(int index)
     {
         var loaded = Engine.Resources.LoadAll(path_string[index]);
-        outside_sprite_array = new Sprite[loaded.Count];
+        if (outside_sprite_array.Length != loaded.Count)
+        {
+            outside_sprite_array = new Sprite[loaded.Count];
+        }
+
         for (var i = 0; i < loaded.Count; i++)
         {
             outside_sprite_array[i] = loaded[i];

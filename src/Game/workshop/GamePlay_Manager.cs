@@ -98,27 +98,27 @@ public sealed partial class GamePlay_Manager : Behaviour
     private UIScrollView Choices => grid.GetChild(0).GetComponent<UIScrollView>()!;
 
     /// <summary>
-    /// One step of the choice panel's auto-scroll; each step starts the next until the bar is at 0. It
-    /// moves only a grid taller than its view, and gives way for good once the player takes hold of the
-    /// grid (a press, a drag or the wheel), so a tap never lands on a moving choice.
+    /// The choice panel's auto-scroll, a step a frame in one sequence until the bar is at 0. It moves only
+    /// a grid taller than its view, and gives way for good once the player takes hold of the grid (a press,
+    /// a drag or the wheel), so a tap never lands on a moving choice.
     /// </summary>
     private IEnumerator<Wait> StartScroll()
     {
-        yield return Wait.Seconds(0.001);
-        if (!AutoScrollMayMove())
+        while (true)
         {
-            yield break;
-        }
+            yield return Wait.Seconds(0.001);
+            if (!AutoScrollMayMove())
+            {
+                yield break;
+            }
 
-        var bar = grid.GetChild(0).GetChild(1).GetComponent<UIScrollBar>()!;
-        bar.Value -= 0.01f;
-        if (bar.Value > 0f)
-        {
-            StartSequence(StartScroll());
-        }
-        else
-        {
-            bar.Value = 0.96f;
+            var bar = grid.GetChild(0).GetChild(1).GetComponent<UIScrollBar>()!;
+            bar.Value -= 0.01f;
+            if (bar.Value <= 0f)
+            {
+                bar.Value = 0.96f;
+                yield break;
+            }
         }
     }
 

@@ -166,8 +166,7 @@ public sealed class WorkshopGuide : Behaviour
         if (finished != _shownProgress)
         {
             _shownProgress = finished;
-            progressText.Text = finished.ToString(CultureInfo.InvariantCulture) + " / "
-                + manager.all_btns.Length.ToString(CultureInfo.InvariantCulture);
+            progressText.Text = CountTexts.Progress(finished, manager.all_btns.Length);
         }
     }
 

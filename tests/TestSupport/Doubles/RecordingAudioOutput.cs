@@ -6,10 +6,15 @@ namespace KeyboardWorkshop.TestSupport;
 /// The audio output of tests: plays nothing and records every voice. A one-shot ends once its clip's
 /// length has passed on the clock (real time: sound goes on while game time is stopped); a loop never
 /// ends by itself. The clock is advanced by the host each frame (<see cref="Advance"/>) unless
-/// <see cref="Clock"/> is given.
+/// <see cref="Clock"/> is given. Made with keepEveryVoice false (the benches), an ended voice's place is
+/// taken by the next one, as a mixer's would be, so playing a sound allocates nothing once enough voices
+/// have sounded together; a voice id then carries its place's generation, so an old id never reaches a
+/// newer voice.
 /// </summary>
-public sealed class RecordingAudioOutput : IAudioOutput
+public sealed class RecordingAudioOutput(bool keepEveryVoice = true) : IAudioOutput
 {
+    private const int Places = 1 << 16;
+
     private readonly List<RecordedVoice> _voices = new();
     private double _ownTime;
 
@@ -26,9 +31,28 @@ public sealed class RecordingAudioOutput : IAudioOutput
     public int Play(SoundClip clip, float volume, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        if (!keepEveryVoice && _voices.Count > 0 && EndedPlace() is { } place)
+        {
+            place.Reuse(place.Id + Places, clip, volume, loop, Now);
+            return place.Id;
+        }
+
         var voice = new RecordedVoice(this, _voices.Count, clip, volume, loop, Now);
         _voices.Add(voice);
         return voice.Id;
+    }
+
+    private RecordedVoice? EndedPlace()
+    {
+        foreach (var v in _voices)
+        {
+            if (!v.IsPlaying)
+            {
+                return v;
+            }
+        }
+
+        return null;
     }
 
     public void SetVolume(int voice, float volume)
@@ -86,7 +110,11 @@ public sealed class RecordingAudioOutput : IAudioOutput
     /// <summary>The voices of a clip that sound now, latest last.</summary>
     public List<RecordedVoice> PlayingOf(SoundClip clip) => _voices.FindAll(v => v.Clip == clip && v.IsPlaying);
 
-    private RecordedVoice? Find(int voice) => voice >= 0 && voice < _voices.Count ? _voices[voice] : null;
+    private RecordedVoice? Find(int voice)
+    {
+        var place = voice < 0 ? -1 : keepEveryVoice ? voice : voice % Places;
+        return place >= 0 && place < _voices.Count && _voices[place].Id == voice ? _voices[place] : null;
+    }
 }
 
 /// <summary>One voice as the recording output saw it.</summary>
@@ -104,11 +132,11 @@ public sealed class RecordedVoice
         StartedAt = startedAt;
     }
 
-    public int Id { get; }
-    public SoundClip Clip { get; }
+    public int Id { get; private set; }
+    public SoundClip Clip { get; private set; }
     public float Volume { get; internal set; }
-    public bool Loop { get; }
-    public double StartedAt { get; }
+    public bool Loop { get; private set; }
+    public double StartedAt { get; private set; }
 
     /// <summary>When the voice was stopped; null while it was never stopped.</summary>
     public double? StoppedAt { get; internal set; }
@@ -116,6 +144,16 @@ public sealed class RecordedVoice
     public bool WasStopped => StoppedAt.HasValue;
 
     public bool IsPlaying => !StoppedAt.HasValue && (Loop || _output.Now < StartedAt + Clip.LengthSeconds);
+
+    internal void Reuse(int id, SoundClip clip, float volume, bool loop, double startedAt)
+    {
+        Id = id;
+        Clip = clip;
+        Volume = volume;
+        Loop = loop;
+        StartedAt = startedAt;
+        StoppedAt = null;
+    }
 
     public override string ToString() =>
         $"voice {Id}: {Clip.Name} at {Volume:0.###}{(Loop ? " loop" : "")}{(IsPlaying ? " playing" : " ended")}";

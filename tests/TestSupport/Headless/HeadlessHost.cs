@@ -22,7 +22,7 @@ public sealed class HeadlessHost : IDisposable
         ProcessState.ResetAll([.. Options.ResetAssemblies]);
 
         Log = new MemoryLog();
-        Audio = new RecordingAudioOutput();
+        Audio = new RecordingAudioOutput(Options.KeepEveryVoice);
         Platform = Options.Platform ?? new TestPlatform();
         if (Options.DataFolder is null && Options.Prefs is null)
         {

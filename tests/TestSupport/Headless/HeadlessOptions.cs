@@ -35,4 +35,7 @@ public sealed class HeadlessOptions
 
     /// <summary>Assemblies whose process-wide values go back to their class defaults before the engine starts.</summary>
     public IReadOnlyList<Assembly> ResetAssemblies { get; init; } = [];
+
+    /// <summary>False for the benches: the sound double reuses an ended voice's place instead of keeping it.</summary>
+    public bool KeepEveryVoice { get; init; } = true;
 }
