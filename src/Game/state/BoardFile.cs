@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace KeyboardWorkshop.Game;
@@ -14,43 +15,24 @@ public static class BoardFile
 {
     public const int Version = 1;
 
+    // The tick's frame builds the file: into a buffer and a writer kept for the next save (one of each a thread).
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? threadBuffer;
+
+    [ThreadStatic]
+    private static Utf8JsonWriter? threadWriter;
+
     public static byte[] Serialize(KeptBoard board)
     {
         ArgumentNullException.ThrowIfNull(board);
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            w.WriteStartObject();
-            w.WriteNumber("version", Version);
-            w.WriteNumber("design", board.Design);
-            if (board.Next is { } next)
-            {
-                w.WriteString("next", BoardNames.Key(next));
-            }
-
-            w.WriteBoolean("finished", board.Finished);
-            w.WriteNumber("keysPaid", board.KeysPaid);
-            w.WriteNumber("bonusesPaid", board.BonusesPaid);
-            w.WriteStartObject("keys");
-            for (var i = 0; i < board.Keys.Length; i++)
-            {
-                if (board.Keys[i] is { } key)
-                {
-                    w.WriteStartObject(BoardNames.Key(i));
-                    WriteChoice(w, "spray", key.Spray);
-                    WriteChoice(w, "texture", key.Texture);
-                    WriteChoice(w, "textureColour", key.TextureColour);
-                    WriteChoice(w, "sticker", key.Sticker);
-                    w.WriteEndObject();
-                }
-            }
-
-            w.WriteEndObject();
-            w.WriteEndObject();
-        }
-
-        buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
+        var buffer = threadBuffer ??= new ArrayBufferWriter<byte>(16 * 1024);
+        buffer.ResetWrittenCount();
+        var w = threadWriter ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        w.Reset(buffer);
+        Write(w, board);
+        w.Flush();
+        buffer.Write("\n"u8);
+        return buffer.WrittenSpan.ToArray();
     }
 
     /// <summary>The board in the bytes, or null with the reason it is damaged; <paramref name="notes"/> gets
@@ -77,6 +59,37 @@ public static class BoardFile
         }
 
         return null;
+    }
+
+    private static void Write(Utf8JsonWriter w, KeptBoard board)
+    {
+        w.WriteStartObject();
+        w.WriteNumber("version", Version);
+        w.WriteNumber("design", board.Design);
+        if (board.Next is { } next)
+        {
+            w.WriteString("next", BoardNames.Key(next));
+        }
+
+        w.WriteBoolean("finished", board.Finished);
+        w.WriteNumber("keysPaid", board.KeysPaid);
+        w.WriteNumber("bonusesPaid", board.BonusesPaid);
+        w.WriteStartObject("keys");
+        for (var i = 0; i < board.Keys.Length; i++)
+        {
+            if (board.Keys[i] is { } key)
+            {
+                w.WriteStartObject(BoardNames.Key(i));
+                WriteChoice(w, "spray", key.Spray);
+                WriteChoice(w, "texture", key.Texture);
+                WriteChoice(w, "textureColour", key.TextureColour);
+                WriteChoice(w, "sticker", key.Sticker);
+                w.WriteEndObject();
+            }
+        }
+
+        w.WriteEndObject();
+        w.WriteEndObject();
     }
 
     private static KeptBoard? Read(JsonElement root, int design, List<string> notes, out string fault)

@@ -10,6 +10,10 @@ public static class BoardNames
 {
     public const string Rainbow = "rainbow";
 
+    // A key's name is made from its table entry each time it is asked: made once here.
+    private static readonly string[] keyNames = [.. KeyboardTable.Keys.Select(k => k.SpriteName)];
+    private static readonly Dictionary<string, int> keyNumbers = NumbersOf(keyNames);
+
     public static int KeyCount => KeyboardTable.Keys.Count;
 
     /// <summary>Spray choices 0 to 8 by colour name, then the rainbow (choice 9).</summary>
@@ -21,21 +25,21 @@ public static class BoardNames
 
     public static IReadOnlyList<string> Stickers => WorkshopCatalogue.StickerNames;
 
-    public static string Key(int number) => KeyboardTable.Keys[number].SpriteName;
+    public static string Key(int number) => keyNames[number];
 
     /// <summary>The key's number, or -1 for a name the game does not know.</summary>
-    public static int KeyNumber(string name)
+    public static int KeyNumber(string name) => keyNumbers.TryGetValue(name, out var number) ? number : -1;
+
+    // The first key of a name is the one it names.
+    private static Dictionary<string, int> NumbersOf(string[] names)
     {
-        var keys = KeyboardTable.Keys;
-        for (var i = 0; i < keys.Count; i++)
+        var numbers = new Dictionary<string, int>(names.Length, StringComparer.Ordinal);
+        for (var i = 0; i < names.Length; i++)
         {
-            if (string.Equals(keys[i].SpriteName, name, StringComparison.Ordinal))
-            {
-                return i;
-            }
+            numbers.TryAdd(names[i], i);
         }
 
-        return -1;
+        return numbers;
     }
 
     /// <summary>The name at a choice index, or null for no choice (a negative index) or one past the list.</summary>
