@@ -43,9 +43,9 @@ public sealed class BoardSuite : ISuite
     }
 
     /// <summary>Every key ticked, each with a spray, a texture, its colour and a sticker, the names cycling.</summary>
-    internal static KeptBoard FullBoard()
+    internal static KeptBoard FullBoard(int design = 0)
     {
-        var board = new KeptBoard(0) { Finished = true, KeysPaid = BoardNames.KeyCount, BonusesPaid = 1 };
+        var board = new KeptBoard(design) { Finished = true, KeysPaid = BoardNames.KeyCount, BonusesPaid = 1 };
         for (var i = 0; i < board.Keys.Length; i++)
         {
             board.Keys[i] = new KeptKey(

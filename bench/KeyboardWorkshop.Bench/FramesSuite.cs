@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Game;
 using KeyboardWorkshop.Game.Scenes;
 
 namespace KeyboardWorkshop.Bench;
@@ -32,39 +34,56 @@ public sealed class FramesSuite : ISuite
     public int Run(IReadOnlyList<string> args, TextWriter output)
     {
         var frames = args.Count > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var n) ? n : DefaultFrames;
+        var only = args.Count > 1 ? args[1] : null;
         var ok = true;
-        ok &= Report(output, "loading", Loading(frames));
-        ok &= Report(output, "menu_privacy", Steady(frames, consented: false, s =>
+        foreach (var (screen, measure) in Screens(frames))
+        {
+            if (only is null || screen == only)
+            {
+                ok &= Report(output, screen, measure());
+            }
+        }
+
+        return ok ? 0 : 1;
+    }
+
+    /// <summary>Each screen by its name and how it is measured.</summary>
+    private static (string Screen, Func<Sample> Measure)[] Screens(int frames) =>
+    [
+        ("loading", () => Loading(frames)),
+        ("menu_privacy", () => Steady(frames, consented: false, s =>
         {
             s.Into(GameScenes.MainMenu);
             s.Until(() => s.Shown(PrivacyPopUpData.PopUpName), "the privacy pop-up");
-        }));
-        ok &= Report(output, "selection_banner", Steady(frames, consented: true, s =>
+        })),
+        ("selection_banner", () => Steady(frames, consented: true, s =>
         {
             ToMenu(s);
             s.Press("PlayButton");
             s.Into(GameScenes.Selection);
             s.Until(() => s.Sdk?.Banners.IsVisible(AdServiceData.BannerUnitId) ?? false, "the banner");
-        }));
-        ok &= Report(output, "workshop_board", Steady(frames, consented: true, ToWorkshop));
-        ok &= Report(output, "key_travel", Travel(frames));
-        ok &= Report(output, "workbench_grid", Steady(frames, consented: true, s =>
+        })),
+        ("workshop_board", () => Steady(frames, consented: true, ToWorkshop)),
+        ("key_travel", () => Travel(frames)),
+        ("workbench_grid", () => Steady(frames, consented: true, s =>
         {
             ToWorkshop(s);
             s.Press("pin");
             s.Seconds(10.6);
             s.Press(OptionRow + "Option Spray");
             s.Seconds(1);
-        }));
-        ok &= Report(output, "settings_panel", Steady(frames, consented: true, s =>
+        })),
+        ("settings_panel", () => Steady(frames, consented: true, s =>
         {
             ToMenu(s);
             s.Press(SettingsPanelData.SettingsButtonName);
             s.Seconds(1);
-        }));
-        ok &= Report(output, "interstitial", Steady(frames, consented: true, ToInterstitial));
-        return ok ? 0 : 1;
-    }
+        })),
+        ("interstitial", () => Steady(frames, consented: true, ToInterstitial)),
+        ("celebration", () => Celebration(frames)),
+        ("selection_progress", () => Steady(frames, consented: true, ToSelection, Boards())),
+        ("focus_moving", () => Steady(frames, consented: true, ToSelection, Boards(), MoveFocus)),
+    ];
 
     private static bool Report(TextWriter output, string screen, Sample sample)
     {
@@ -88,6 +107,67 @@ public sealed class FramesSuite : ISuite
     }
 
     private static void ToMenu(GameSession s) => s.Into(GameScenes.MainMenu);
+
+    private static void ToSelection(GameSession s)
+    {
+        ToMenu(s);
+        s.Press("PlayButton");
+        s.Into(GameScenes.Selection);
+        s.Seconds(1);
+    }
+
+    /// <summary>The plain design two fifths done (its Start over showing), the coloured one finished.</summary>
+    private static KeptBoard[] Boards() => [Board(0, 40, finished: false), Board(1, BoardNames.KeyCount, finished: true)];
+
+    private static KeptBoard Board(int design, int done, bool finished)
+    {
+        var board = BoardSuite.FullBoard(design);
+        Array.Clear(board.Keys, done, board.Keys.Length - done);
+        board.Finished = finished;
+        board.Next = finished ? null : done;
+        board.KeysPaid = 0;
+        board.BonusesPaid = 0;
+        return board;
+    }
+
+    // Tab and the arrows in turn, a key every 20 frames.
+    private static readonly GameKey[] FocusKeys = [GameKey.Tab, GameKey.Tab, GameKey.Down, GameKey.Right, GameKey.Up, GameKey.Left, GameKey.TabBack];
+
+    private static void MoveFocus(GameSession s, int frame)
+    {
+        if (frame % 20 == 0)
+        {
+            s.Runtime.PushKey(FocusKeys[frame / 20 % FocusKeys.Length]);
+        }
+    }
+
+    /// <summary>
+    /// The last key of a board ticked: it goes home, the board is celebrated (the camera, the confetti, the
+    /// bonus flying into the wallet) and the banner stays. A first board warms up; a second is measured from
+    /// the frame after the tick (which saved the board).
+    /// </summary>
+    private static Sample Celebration(int frames)
+    {
+        Sample sample = default;
+        for (var round = 0; round < 2; round++)
+        {
+            using var s = new GameSession(true, Board(0, BoardNames.KeyCount - 1, finished: false));
+            ToWorkshop(s);
+            s.Press("pin");
+            s.Seconds(10.6);
+            s.Press(OptionRow + "Option Spray");
+            s.Seconds(0.3);
+            s.Press("Canvas/ChoicePanelHolder/grid/Choices/Viewport/Content/Spray Grid/Spray blue");
+            s.Seconds(1.2);
+            s.Press(Tick);
+            var timer = s.Timer(frames);
+            Measure(s, timer);
+            var manager = s.Engine.Find(GamePlaySceneData.ManagerName)!.GetComponent<GamePlay_Manager>()!;
+            sample = new Sample(timer, manager.Celebrated && s.Shown(GamePlaySceneData.CelebrationName));
+        }
+
+        return sample;
+    }
 
     private static void ToWorkshop(GameSession s)
     {
@@ -132,29 +212,31 @@ public sealed class FramesSuite : ISuite
         throw new TimeoutException("No interstitial was shown in 30 screen changes.");
     }
 
-    /// <summary>A screen that stays as it is once reached.</summary>
-    private static Sample Steady(int frames, bool consented, Action<GameSession> reach)
+    /// <summary>A screen that stays as it is once reached, the boards given kept from an earlier run;
+    /// <paramref name="input"/> gives each frame's input, if any.</summary>
+    private static Sample Steady(int frames, bool consented, Action<GameSession> reach, KeptBoard[]? boards = null,
+        Action<GameSession, int>? input = null)
     {
-        using var s = new GameSession(consented);
+        using var s = new GameSession(consented, boards ?? []);
         reach(s);
         var scene = s.Scene;
         var fullScreen = s.Sdk?.IsShowingFullScreen ?? false;
         var warm = s.Timer(WarmUpFrames);
-        Measure(s, warm);
+        Measure(s, warm, input);
         GC.Collect();
         var timer = s.Timer(frames);
-        Measure(s, timer);
+        Measure(s, timer, input);
         return new Sample(timer, s.Scene == scene && (s.Sdk?.IsShowingFullScreen ?? false) == fullScreen);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Measure(GameSession s, FrameTimer timer)
+    private static void Measure(GameSession s, FrameTimer timer, Action<GameSession, int>? input = null)
     {
         for (var i = 0; i < timer.Capacity; i++)
         {
+            input?.Invoke(s, i);
             TimedFrame(s, timer);
         }
-
     }
 
     /// <summary>The loading screens between the menu, the selection and the workshop.</summary>

@@ -17,8 +17,15 @@ internal sealed class GameSession : IDisposable
     public const double Step = 1.0 / 60.0;
 
     /// <param name="consented">A later run: the privacy pop-up has been confirmed before.</param>
-    public GameSession(bool consented)
+    /// <param name="boards">Board files an earlier run left, by design.</param>
+    public GameSession(bool consented, params KeptBoard[] boards)
     {
+        foreach (var board in boards)
+        {
+            var folder = Directory.CreateDirectory(Path.Combine(Data.Path, KeptBoards.FolderName)).FullName;
+            File.WriteAllBytes(Path.Combine(folder, KeptBoards.FileName(board.Design)), BoardFile.Serialize(board));
+        }
+
         var services = new GameServices
         {
             AdSdkFactory = loop => new AdMediation(loop, FastAdSdk.Settings),
@@ -55,7 +62,10 @@ internal sealed class GameSession : IDisposable
 
     public GameRuntime Runtime { get; }
 
-    public DrawList List { get; } = new();
+    /// <summary>One draw list for every session, as the window keeps one for the whole run.</summary>
+    public DrawList List => SharedList;
+
+    private static readonly DrawList SharedList = new();
 
     public AdMediation? Sdk => (AdMediation?)Runtime.Services.AdSdk;
 

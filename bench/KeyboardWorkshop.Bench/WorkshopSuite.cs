@@ -37,12 +37,13 @@ public sealed class WorkshopSuite : ISuite
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var ok = PlayBoard(out var seconds, out var timer);
-        var travel = TravelAllocations(out var travelFrames);
+        var travel = TravelAllocations();
         output.WriteLine(FormattableString.Invariant($"workshop.board_seconds: {seconds:0.000}"));
         output.WriteLine(FormattableString.Invariant($"workshop.alloc_bytes_per_frame: {timer.AllocBytesPerFrame:0.##}"));
         output.WriteLine(FormattableString.Invariant($"workshop.frames: {timer.Count}"));
         FramesSuite.ReportSaving(output, "workshop", timer);
-        output.WriteLine(FormattableString.Invariant($"workshop.travel_alloc_bytes_per_frame: {(double)travel / travelFrames:0.##}"));
+        output.WriteLine(FormattableString.Invariant($"workshop.travel_alloc_bytes_per_frame: {travel.AllocBytesPerFrame:0.##}"));
+        FramesSuite.ReportSaving(output, "workshop.travel", travel);
         return ok ? 0 : 1;
     }
 
@@ -59,11 +60,14 @@ public sealed class WorkshopSuite : ISuite
         return host;
     }
 
+    // One draw list for both boards, as the window keeps one for the whole run.
+    private static readonly DrawList BoardList = new();
+
     private static bool PlayBoard(out double seconds, out FrameTimer timer)
     {
         using var data = new SavingDataFolder();
         using var host = NewHost(data);
-        var list = new DrawList();
+        var list = BoardList;
         var engine = host.Engine;
         var manager = engine.Find(GamePlaySceneData.ManagerName)!.GetComponent<GamePlay_Manager>()!;
         var pin = engine.Find("pin")!;
@@ -89,8 +93,9 @@ public sealed class WorkshopSuite : ISuite
         return !pin.ActiveSelf && manager.selected_key == 0;
     }
 
-    /// <summary>Bytes allocated while a key travels to the workbench and back with no input: the steady part.</summary>
-    private static long TravelAllocations(out long frames)
+    /// <summary>Bytes per frame while a key travels to the workbench and back with no input: the steady part.
+    /// The tick is called in the frame after the outward travel, which saves the board.</summary>
+    private static FrameTimer TravelAllocations()
     {
         using var data = new SavingDataFolder();
         using var host = NewHost(data);
@@ -99,13 +104,15 @@ public sealed class WorkshopSuite : ISuite
         Run(host, list, 1);
         host.TapObject("pin");
         Run(host, list, 3.5);
-        var start = host.Engine.Time.FrameCount;
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        Run(host, list, 10);
+        var timer = new FrameTimer(host.FramesFor(17), () => data.Writes);
+        Run(host, list, 10, timer);
+        timer.BeginFrame();
         manager.TickButtonPressed();
-        Run(host, list, 6);
-        frames = host.Engine.Time.FrameCount - start;
-        return GC.GetAllocatedBytesForCurrentThread() - allocated;
+        host.Engine.RunFrame(Step);
+        host.Engine.CollectDraw(list);
+        timer.EndFrame();
+        Run(host, list, 6, timer);
+        return timer;
     }
 
     /// <summary>A press and release on the control in the next frame, which is counted with the frames after it.</summary>

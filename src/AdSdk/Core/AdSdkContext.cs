@@ -136,8 +136,8 @@ internal sealed class AdSdkContext
             game = shown;
         }
 
-        // A banner serving a game it served before shows the same creative again, so its refresh makes
-        // nothing new; a full-screen ad is a new one each time (a reward is told apart by its ad).
+        // A banner shows one creative for each game it promotes, so its refresh makes nothing new; a
+        // full-screen ad is a new one each time (a reward is told apart by its ad).
         if (unit.Format != AdFormat.Banner)
         {
             return NewCreative(unit, game);
@@ -150,6 +150,18 @@ internal sealed class AdSdkContext
         }
 
         return ad;
+    }
+
+    /// <summary>A banner's creatives, one for each promoted game, made when it is created, so its refreshes make nothing.</summary>
+    public void PrepareCreatives(AdUnit unit)
+    {
+        foreach (var game in HouseAdCatalogue.Games)
+        {
+            if (!_creativesServed.ContainsKey((unit, game)))
+            {
+                _creativesServed.Add((unit, game), NewCreative(unit, game));
+            }
+        }
     }
 
     private AdInfo NewCreative(AdUnit unit, PromotedGame game) =>

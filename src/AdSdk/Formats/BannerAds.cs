@@ -46,6 +46,7 @@ public sealed class BannerAds : IBannerAds, IFullScreenOwner
 
         unit.IsCreated = true;
         unit.Position = position;
+        _sdk.PrepareCreatives(unit);
         StartLoad(unit);
     }
 

@@ -35,6 +35,16 @@ public sealed class ParticleBurst
 
     public Vector2 PositionOf(int index) => _position[index];
 
+    /// <summary>Makes room for bursts of up to <paramref name="count"/> particles.</summary>
+    public void Reserve(int count)
+    {
+        if (_position.Length < count)
+        {
+            _position = new Vector2[count];
+            _velocity = new Vector2[count];
+        }
+    }
+
     /// <summary>
     /// Starts a new burst, replacing the last. Directions spread evenly at random over a cone of
     /// <paramref name="spreadDegrees"/> centred on <paramref name="directionDegrees"/> (90 is up); speeds
@@ -44,11 +54,7 @@ public sealed class ParticleBurst
         float directionDegrees, float spreadDegrees)
     {
         count = Math.Max(0, count);
-        if (_position.Length < count)
-        {
-            _position = new Vector2[count];
-            _velocity = new Vector2[count];
-        }
+        Reserve(count);
 
         Count = count;
         Age = 0f;

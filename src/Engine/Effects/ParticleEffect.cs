@@ -11,8 +11,18 @@ public sealed class ParticleEffect : Component, IDrawContributor
 {
     private readonly ParticleBurst _burst = new();
     private string _sortingLayer = SortingLayers.Default;
+    private int _count = 20;
 
-    public int Count { get; set; } = 20;
+    /// <summary>Particles a burst sends; their room is made when it is set, so a burst allocates nothing.</summary>
+    public int Count
+    {
+        get => _count;
+        set
+        {
+            _count = value;
+            _burst.Reserve(value);
+        }
+    }
 
     /// <summary>Seconds each particle lives.</summary>
     public float Lifetime { get; set; } = 0.6f;

@@ -110,6 +110,7 @@ public sealed partial class CoinCollectionSystem : Behaviour
         var t = amountAddOrSubractText.Transform;
         t.LocalPosition = previousPosition;
         label.Text = CountTexts.Change(run.Amount, run.Added);
+        CountTexts.Prepare(currentCoin + (run.Added ? run.Amount : -run.Amount));
         var colour = run.Added ? AddedColor : SubtractedColor;
         label.Color = new Color(colour.R, colour.G, colour.B, 0f);
         label.FadeTo(1f, g);
@@ -139,6 +140,10 @@ public sealed partial class CoinCollectionSystem : Behaviour
         instance = this;
         _afterFadeOut = RestLabel;
         _afterNewFadeOut = RestLabel;
+
+        // A label and a flight made ahead, so that the screen's first ones make nothing either.
+        _labelRuns.Push(new CoinLabelRun(LabelRisen));
+        _flightRuns.Push(new CoinFlightRun(HolderPopped, FlyCoin, CoinLanded));
     }
 
     protected override void OnSceneStart()

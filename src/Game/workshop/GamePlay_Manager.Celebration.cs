@@ -12,6 +12,9 @@ public sealed partial class GamePlay_Manager
 {
     public const double CelebrationCameraSeconds = 1.5;
 
+    private static readonly string BonusLine =
+        "Bonus: + " + KeptBoards.FinishedBonus.ToString(System.Globalization.CultureInfo.InvariantCulture) + " coins";
+
     /// <summary>The "Keyboard finished!" banner, hidden until the board is finished.</summary>
     public SceneObject celebrationBanner = null!;
 
@@ -52,7 +55,7 @@ public sealed partial class GamePlay_Manager
         celebrationBonusText.Text = "";
         if (_board is not null)
         {
-            celebrationBonusText.Text = "Bonus: + " + KeptBoards.FinishedBonus.ToString(System.Globalization.CultureInfo.InvariantCulture) + " coins";
+            celebrationBonusText.Text = BonusLine;
             CoinCollectionSystem.instance.ShowOnDisplay(KeptBoards.FinishedBonus, true);
         }
     }

@@ -26,7 +26,7 @@ public sealed partial class GamePlay_Manager
         grid.SetActive(true);
         FitChoicesTo(index);
         _touchesAtOptionPress = Choices.PlayerTouches;
-        StartSequence(StartScroll());
+        StartScroll();
         ShowOnly(grids, index);
     }
 

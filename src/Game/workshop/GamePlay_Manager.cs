@@ -56,7 +56,15 @@ public sealed partial class GamePlay_Manager : Behaviour
 
     private Vector2 btn_location;
 
+    private const double AutoScrollStepSeconds = 0.001;
+
     private int _touchesAtOptionPress;
+
+    // Auto-scrolls running, those started in the frame _scrollsStartedFrame, and the game time of the next step.
+    private int _scrolls;
+    private int _scrollsStarted;
+    private long _scrollsStartedFrame;
+    private double _scrollDueAt;
 
     private Camera MainCamera => Engine.MainCamera;
 
@@ -77,6 +85,7 @@ public sealed partial class GamePlay_Manager : Behaviour
 
     protected override void OnFrame()
     {
+        StepScrolls();
         if (Engine.Input.WasKeyPressed(GameKey.P))
         {
             SavePictureKeyPressed();
@@ -98,18 +107,36 @@ public sealed partial class GamePlay_Manager : Behaviour
     private UIScrollView Choices => grid.GetChild(0).GetComponent<UIScrollView>()!;
 
     /// <summary>
-    /// The choice panel's auto-scroll, a step a frame in one sequence until the bar is at 0. It moves only
-    /// a grid taller than its view, and gives way for good once the player takes hold of the grid (a press,
-    /// a drag or the wheel), so a tap never lands on a moving choice.
+    /// The choice panel's auto-scroll: from the frame after its option was pressed, a step down a frame
+    /// until the bar is at 0 (then it is set back to 0.96 and that scroll ends). It moves only a grid taller
+    /// than its view, and gives way for good once the player takes hold of the grid (a press, a drag or the
+    /// wheel), so a tap never lands on a moving choice. An option pressed while a scroll runs adds a second
+    /// one, each stepping in turn. Stepped in the frame rather than as a sequence, so pressing makes nothing.
     /// </summary>
-    private IEnumerator<Wait> StartScroll()
+    private void StartScroll()
     {
-        while (true)
+        FoldStartedScrolls();
+        _scrollsStarted++;
+        _scrollsStartedFrame = Engine.Time.FrameCount;
+        _scrollDueAt = Engine.Time.GameTime + AutoScrollStepSeconds;
+    }
+
+    private void StepScrolls()
+    {
+        FoldStartedScrolls();
+        var time = Engine.Time;
+        if (_scrolls == 0 || !time.GameTimeReached(_scrollDueAt))
         {
-            yield return Wait.Seconds(0.001);
+            return;
+        }
+
+        _scrollDueAt = time.GameTime + AutoScrollStepSeconds;
+        for (var n = _scrolls; n > 0; n--)
+        {
             if (!AutoScrollMayMove())
             {
-                yield break;
+                _scrolls = 0;
+                return;
             }
 
             var bar = grid.GetChild(0).GetChild(1).GetComponent<UIScrollBar>()!;
@@ -117,8 +144,18 @@ public sealed partial class GamePlay_Manager : Behaviour
             if (bar.Value <= 0f)
             {
                 bar.Value = 0.96f;
-                yield break;
+                _scrolls--;
             }
+        }
+    }
+
+    // A scroll started in this frame takes its first step in the next.
+    private void FoldStartedScrolls()
+    {
+        if (_scrollsStartedFrame < Engine.Time.FrameCount)
+        {
+            _scrolls += _scrollsStarted;
+            _scrollsStarted = 0;
         }
     }
 

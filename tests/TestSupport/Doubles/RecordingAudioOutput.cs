@@ -6,17 +6,31 @@ namespace KeyboardWorkshop.TestSupport;
 /// The audio output of tests: plays nothing and records every voice. A one-shot ends once its clip's
 /// length has passed on the clock (real time: sound goes on while game time is stopped); a loop never
 /// ends by itself. The clock is advanced by the host each frame (<see cref="Advance"/>) unless
-/// <see cref="Clock"/> is given. Made with keepEveryVoice false (the benches), an ended voice's place is
-/// taken by the next one, as a mixer's would be, so playing a sound allocates nothing once enough voices
-/// have sounded together; a voice id then carries its place's generation, so an old id never reaches a
-/// newer voice.
+/// <see cref="Clock"/> is given. Made with keepEveryVoice false (the benches), it has a mixer's places from
+/// the start and an ended voice's place is taken by the next one, so playing a sound allocates nothing; a
+/// voice id then carries its place's generation, so an old id never reaches a newer voice.
 /// </summary>
-public sealed class RecordingAudioOutput(bool keepEveryVoice = true) : IAudioOutput
+public sealed class RecordingAudioOutput : IAudioOutput
 {
     private const int Places = 1 << 16;
 
+    // The places a mixer has from the start, all free: made when the output is.
+    private const int MixerPlaces = 32;
+
+    private static readonly SoundClip Silence = new(-1, "silence", "", 0.0);
+
     private readonly List<RecordedVoice> _voices = new();
+    private readonly bool _keepEveryVoice;
     private double _ownTime;
+
+    public RecordingAudioOutput(bool keepEveryVoice = true)
+    {
+        _keepEveryVoice = keepEveryVoice;
+        for (var i = 0; !keepEveryVoice && i < MixerPlaces; i++)
+        {
+            _voices.Add(new RecordedVoice(this, i, Silence, 0f, false, double.NegativeInfinity) { StoppedAt = double.NegativeInfinity });
+        }
+    }
 
     /// <summary>Every voice ever started, by id.</summary>
     public IReadOnlyList<RecordedVoice> Voices => _voices;
@@ -31,9 +45,9 @@ public sealed class RecordingAudioOutput(bool keepEveryVoice = true) : IAudioOut
     public int Play(SoundClip clip, float volume, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        if (!keepEveryVoice && _voices.Count > 0 && EndedPlace() is { } place)
+        if (!_keepEveryVoice && _voices.Count > 0 && EndedPlace() is { } place)
         {
-            place.Reuse(place.Id + Places, clip, volume, loop, Now);
+            place.Reuse((place.Id + Places) & int.MaxValue, clip, volume, loop, Now);
             return place.Id;
         }
 
@@ -112,7 +126,7 @@ public sealed class RecordingAudioOutput(bool keepEveryVoice = true) : IAudioOut
 
     private RecordedVoice? Find(int voice)
     {
-        var place = voice < 0 ? -1 : keepEveryVoice ? voice : voice % Places;
+        var place = voice < 0 ? -1 : _keepEveryVoice ? voice : voice % Places;
         return place >= 0 && place < _voices.Count && _voices[place].Id == voice ? _voices[place] : null;
     }
 }
