@@ -72,6 +72,29 @@ public sealed class WalletTests
     }
 
     [Fact]
+    public void ChangesThatOverlapAndChangesOneAfterAnotherEachLandTheirOwnAmount()
+    {
+        using var shop = Shop.Open(coins: 100);
+        var wallet = shop.Wallet;
+
+        // A flight under way while a subtraction rises; then two more, each after the last has landed.
+        wallet.ShowOnDisplay(50, true);
+        wallet.JustAddOrSubractCoin(30, false, false);
+        Assert.Equal(120, shop.StoredCoins);
+        shop.Wait(8);
+        Assert.Equal("120", shop.Counter);
+
+        wallet.JustAddOrSubractCoin(20, true, false);
+        shop.Wait(2);
+        Assert.Equal("140", shop.Counter);
+        wallet.ShowOnDisplay(7, true);
+        shop.Wait(8);
+        Assert.Equal("147", shop.Counter);
+        Assert.Equal("+ 7", shop.Label.Text);
+        Assert.Equal(147, shop.StoredCoins);
+    }
+
+    [Fact]
     public void TheFlightOfTenCoinsFliesTheFirstEightInTurnThenRestsAllAndAddsTheAmount()
     {
         using var shop = Shop.Open(coins: 100);
