@@ -19,6 +19,11 @@ internal sealed class GameSession : IDisposable
     /// <param name="consented">A later run: the privacy pop-up has been confirmed before.</param>
     /// <param name="boards">Board files an earlier run left, by design.</param>
     public GameSession(bool consented, params KeptBoard[] boards)
+        : this(consented, onDisk: true, boards)
+    {
+    }
+
+    private GameSession(bool consented, bool onDisk, KeptBoard[] boards)
     {
         foreach (var board in boards)
         {
@@ -32,7 +37,7 @@ internal sealed class GameSession : IDisposable
             AdSdkKey = FastAdSdk.Key,
             AdsTestMode = false,
         };
-        var prefs = Data.Prefs;
+        IPreferenceStore prefs = onDisk ? Data.Prefs : new InMemoryPreferenceStore();
         if (consented)
         {
             prefs.SetInt(StoredKeys.Consent, 1);
@@ -49,6 +54,9 @@ internal sealed class GameSession : IDisposable
         Runtime = (GameRuntime)Host.Runtime;
         Data.CountBoardFiles();
     }
+
+    /// <summary>A session that keeps its preferences and boards in memory: nothing waits on the disk.</summary>
+    public static GameSession InMemory(bool consented) => new(consented, onDisk: false, []);
 
     /// <summary>The data folder the game saves into, as the window's; its saves are counted.</summary>
     public SavingDataFolder Data { get; } = new();

@@ -35,7 +35,8 @@ public sealed class PlaythroughSuite : ISuite
 
     private static bool Play(out double wall, out long frames)
     {
-        using var s = new GameSession(consented: true);
+        // The game's speed, not the disk's: preferences and boards kept in memory.
+        using var s = GameSession.InMemory(consented: true);
         s.Into(GameScenes.MainMenu);
         s.Seconds(3.5);
         var start = s.Engine.Time.FrameCount;
