@@ -1,6 +1,6 @@
 using FontStashSharp;
-using KeyboardWorkshop.Engine;
 using KeyboardWorkshop.Engine.Desktop;
+using KeyboardWorkshop.Engine.Graphics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -92,7 +92,7 @@ internal sealed class BareSpriteLoop : DrawableGameComponent
         base.Dispose(disposing);
     }
 
-    private static XnaColor Premultiply(KeyboardWorkshop.Engine.Color c)
+    private static XnaColor Premultiply(KeyboardWorkshop.Engine.Graphics.Color c)
     {
         var a = Math.Clamp(c.A, 0f, 1f);
         return new XnaColor(c.R * a, c.G * a, c.B * a, a);

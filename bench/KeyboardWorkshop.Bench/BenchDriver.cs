@@ -1,5 +1,11 @@
 using System.Numerics;
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Drawing;
+using KeyboardWorkshop.Engine.Effects;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.Sequences;
+using KeyboardWorkshop.Engine.Tweens;
+using KeyboardWorkshop.Engine.UI;
 
 namespace KeyboardWorkshop.Bench;
 

@@ -1,4 +1,4 @@
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Storage;
 
 namespace KeyboardWorkshop.Bench;
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Input;
 using KeyboardWorkshop.TestSupport;
 
 namespace KeyboardWorkshop.Bench;

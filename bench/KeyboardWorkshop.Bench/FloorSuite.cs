@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Assets;
 using KeyboardWorkshop.Engine.Desktop;
+using KeyboardWorkshop.Engine.Logging;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Input;
 using KeyboardWorkshop.Game;
 using KeyboardWorkshop.Game.Scenes;
 

@@ -1,4 +1,4 @@
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Storage;
 using KeyboardWorkshop.Game;
 using KeyboardWorkshop.TestSupport;
 

@@ -1,7 +1,12 @@
 using System.Diagnostics;
 using KeyboardWorkshop.AdSdk;
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Assets;
 using KeyboardWorkshop.Engine.Desktop;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Input;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.Storage;
 using KeyboardWorkshop.Game;
 using KeyboardWorkshop.Game.Scenes;
 using KeyboardWorkshop.TestSupport;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Input;
 using KeyboardWorkshop.Game;
 using KeyboardWorkshop.Game.Scenes;
 using KeyboardWorkshop.TestSupport;

@@ -1,4 +1,6 @@
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Common;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Input;
 
 namespace KeyboardWorkshop.AdSdk;
 

@@ -1,7 +1,12 @@
 using KeyboardWorkshop.AdSdk;
 using KeyboardWorkshop.Automation;
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Assets;
+using KeyboardWorkshop.Engine.Audio;
 using KeyboardWorkshop.Engine.Desktop;
+using KeyboardWorkshop.Engine.Logging;
+using KeyboardWorkshop.Engine.Platform;
+using KeyboardWorkshop.Engine.Storage;
 using KeyboardWorkshop.Game;
 using KeyboardWorkshop.Game.Scenes;
 

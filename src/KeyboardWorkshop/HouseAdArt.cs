@@ -1,6 +1,8 @@
 using System.Globalization;
 using KeyboardWorkshop.AdSdk;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Assets;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Logging;
 
 namespace KeyboardWorkshop;
 

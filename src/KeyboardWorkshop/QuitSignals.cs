@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Logging;
 
 namespace KeyboardWorkshop;
 

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Assets;
+using KeyboardWorkshop.Engine.Logging;
 using KeyboardWorkshop.Game;
 
 namespace KeyboardWorkshop;

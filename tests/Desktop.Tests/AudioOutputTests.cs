@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Audio;
 using KeyboardWorkshop.Engine.Desktop;
 
 namespace KeyboardWorkshop.Desktop.Tests;

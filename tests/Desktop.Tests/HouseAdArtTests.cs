@@ -1,5 +1,5 @@
 using KeyboardWorkshop.AdSdk;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Assets;
 
 namespace KeyboardWorkshop.Desktop.Tests;
 

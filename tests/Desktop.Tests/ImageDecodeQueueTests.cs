@@ -1,4 +1,4 @@
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Assets;
 using KeyboardWorkshop.Engine.Desktop;
 using Microsoft.Xna.Framework.Graphics;
 

@@ -1,5 +1,5 @@
-using KeyboardWorkshop.Engine;
 using KeyboardWorkshop.Engine.Desktop;
+using KeyboardWorkshop.Engine.Input;
 
 namespace KeyboardWorkshop.Desktop.Tests;
 

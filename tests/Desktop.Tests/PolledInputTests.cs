@@ -1,5 +1,5 @@
-using KeyboardWorkshop.Engine;
 using KeyboardWorkshop.Engine.Desktop;
+using KeyboardWorkshop.Engine.Input;
 using Microsoft.Xna.Framework.Input;
 
 namespace KeyboardWorkshop.Desktop.Tests;

@@ -53,8 +53,8 @@ public sealed class ProgramStartTests
         string data = Path.Combine(temp.Path, "data");
         using var game = ChildProcess.StartGame(["--version", "--data-dir", data]);
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
-        Assert.Equal("Keyboard Workshop " + Engine.ProductInfo.Version, game.Output.Trim());
-        Assert.Matches(@"^\d+\.\d+\.\d+$", Engine.ProductInfo.Version);
+        Assert.Equal("Keyboard Workshop " + Engine.Platform.ProductInfo.Version, game.Output.Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+$", Engine.Platform.ProductInfo.Version);
         Assert.False(Directory.Exists(data));
     }
 }

@@ -8,7 +8,7 @@ public sealed class ProgramWindowTests
 
     /// <summary>The loading screen's background as the asset tool drew it, at 1920x1080.</summary>
     private static readonly Lazy<Picture> LoadingBackground = new(() =>
-        new Picture(Path.Combine(Engine.AssetsLocator.Find(AppContext.BaseDirectory, Environment.CurrentDirectory), "backgrounds", "loading.png")));
+        new Picture(Path.Combine(Engine.Assets.AssetsLocator.Find(AppContext.BaseDirectory, Environment.CurrentDirectory), "backgrounds", "loading.png")));
 
     [WindowTheory]
     [InlineData("null", false)] // OpenAL's null device: the real sound path with nothing to hear
@@ -53,7 +53,7 @@ public sealed class ProgramWindowTests
     public void ResetMovesThePreferencesTheWindowFileAndTheBoardsAsideAndKeepsThem()
     {
         using var data = new TempFolder();
-        string preferences = Path.Combine(data.Path, Engine.FilePreferenceStore.FileName);
+        string preferences = Path.Combine(data.Path, Engine.Storage.FilePreferenceStore.FileName);
         File.WriteAllText(preferences, "{\"kept\": 1}");
         string window = Path.Combine(data.Path, Engine.Desktop.WindowPlacementFile.FileName);
         File.WriteAllText(window, "{\"width\": 1000, \"height\": 600}");

@@ -20,7 +20,7 @@ public sealed class WindowPlacementWindowTests
             XDoTool.Run("windowmove", id, "150", "90");
             XDoTool.Run("windowsize", id, "1100", "650");
             Assert.Equal(0, first.WaitForExit(Patience));
-            Assert.Contains(" INFO  Keyboard Workshop " + Engine.ProductInfo.Version + " on ",
+            Assert.Contains(" INFO  Keyboard Workshop " + Engine.Platform.ProductInfo.Version + " on ",
                 File.ReadLines(Path.Combine(data.Path, Engine.Desktop.ConsoleFileLog.FileName)).First(), StringComparison.Ordinal);
         }
 

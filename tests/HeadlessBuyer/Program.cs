@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using KeyboardWorkshop.Engine;
 using KeyboardWorkshop.Game;
 using KeyboardWorkshop.Game.Scenes;
 using KeyboardWorkshop.TestSupport;

@@ -1,5 +1,5 @@
 using System.Text;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Storage;
 using Xunit.Abstractions;
 
 namespace KeyboardWorkshop.Reliability.Tests;

@@ -1,5 +1,6 @@
 using System.Globalization;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Logging;
+using KeyboardWorkshop.Engine.Storage;
 using KeyboardWorkshop.Game;
 using KeyboardWorkshop.Game.Scenes;
 using Xunit.Abstractions;

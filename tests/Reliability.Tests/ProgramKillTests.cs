@@ -1,4 +1,5 @@
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Logging;
+using KeyboardWorkshop.Engine.Storage;
 using Xunit.Abstractions;
 
 namespace KeyboardWorkshop.Reliability.Tests;

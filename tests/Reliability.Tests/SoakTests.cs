@@ -1,4 +1,5 @@
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Input;
+using KeyboardWorkshop.Engine.UI;
 using KeyboardWorkshop.Game;
 using KeyboardWorkshop.Game.Scenes;
 using KeyboardWorkshop.Reliability.Tests.Game;

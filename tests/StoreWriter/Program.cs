@@ -1,5 +1,5 @@
 using System.Globalization;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Storage;
 
 namespace KeyboardWorkshop.StoreWriter;
 

@@ -19,7 +19,7 @@ public sealed class Picture
     }
 
     /// <summary>Each channel within a few steps of the engine colour.</summary>
-    public bool Shows(int x, int y, Engine.Color colour, int tolerance = 3)
+    public bool Shows(int x, int y, Engine.Graphics.Color colour, int tolerance = 3)
     {
         var (r, g, b) = At(x, y);
         return Math.Abs(r - (colour.R * 255f)) <= tolerance

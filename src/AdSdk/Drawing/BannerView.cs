@@ -1,4 +1,4 @@
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Graphics;
 
 namespace KeyboardWorkshop.AdSdk;
 

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Storage;
 
 namespace KeyboardWorkshop.AdSdk;
 

@@ -1,3 +1,6 @@
+using KeyboardWorkshop.Engine.Assets;
+using KeyboardWorkshop.Engine.Audio;
+using KeyboardWorkshop.Engine.Logging;
 using Microsoft.Xna.Framework.Audio;
 
 namespace KeyboardWorkshop.Engine.Desktop;

@@ -1,3 +1,4 @@
+using KeyboardWorkshop.Engine.Graphics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
@@ -59,7 +60,7 @@ internal sealed class DrawListRenderer : IDisposable
     }
 
     /// <summary>Draws the list into the current viewport, whose top-left corner is at <paramref name="target"/> in the render target.</summary>
-    public void Draw(DrawList list, XnaRectangle target, Color background)
+    public void Draw(DrawList list, XnaRectangle target, Engine.Graphics.Color background)
     {
         Missing = 0;
         Rect clip = default;

@@ -1,3 +1,4 @@
+using KeyboardWorkshop.Engine.Assets;
 using Microsoft.Xna.Framework.Graphics;
 using StbImageSharp;
 

@@ -1,3 +1,4 @@
+using KeyboardWorkshop.Engine.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace KeyboardWorkshop.Engine.Desktop;

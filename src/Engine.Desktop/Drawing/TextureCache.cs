@@ -1,3 +1,5 @@
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Logging;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace KeyboardWorkshop.Engine.Desktop;

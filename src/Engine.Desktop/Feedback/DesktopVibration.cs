@@ -1,3 +1,4 @@
+using KeyboardWorkshop.Engine.Platform;
 using Microsoft.Xna.Framework.Input;
 
 namespace KeyboardWorkshop.Engine.Desktop;

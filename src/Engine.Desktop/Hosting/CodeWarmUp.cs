@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using KeyboardWorkshop.Engine.Logging;
 
 namespace KeyboardWorkshop.Engine.Desktop;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using KeyboardWorkshop.Engine.Logging;
 
 namespace KeyboardWorkshop.Engine.Desktop;
 

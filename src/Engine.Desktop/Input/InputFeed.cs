@@ -1,3 +1,5 @@
+using KeyboardWorkshop.Engine.Logging;
+
 namespace KeyboardWorkshop.Engine.Desktop;
 
 /// <summary>

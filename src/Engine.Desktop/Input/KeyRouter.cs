@@ -1,3 +1,5 @@
+using KeyboardWorkshop.Engine.Input;
+
 namespace KeyboardWorkshop.Engine.Desktop;
 
 /// <summary>Maps SDL key codes to game keys and keeps the window's own keys away from the game.</summary>

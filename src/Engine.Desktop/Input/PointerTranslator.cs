@@ -1,3 +1,5 @@
+using KeyboardWorkshop.Engine.Input;
+
 namespace KeyboardWorkshop.Engine.Desktop;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using KeyboardWorkshop.Engine.Input;
 using Microsoft.Xna.Framework.Input;
 
 namespace KeyboardWorkshop.Engine.Desktop;

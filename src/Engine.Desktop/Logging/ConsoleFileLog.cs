@@ -1,4 +1,5 @@
 using System.Text;
+using KeyboardWorkshop.Engine.Logging;
 
 namespace KeyboardWorkshop.Engine.Desktop;
 

@@ -1,3 +1,7 @@
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Logging;
+using KeyboardWorkshop.Engine.Platform;
+
 namespace KeyboardWorkshop.Engine.Desktop;
 
 /// <summary>

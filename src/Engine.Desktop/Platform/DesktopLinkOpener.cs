@@ -1,5 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using KeyboardWorkshop.Engine.Logging;
+using KeyboardWorkshop.Engine.Platform;
 
 namespace KeyboardWorkshop.Engine.Desktop;
 

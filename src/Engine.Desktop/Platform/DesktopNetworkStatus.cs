@@ -1,4 +1,5 @@
 using System.Net.NetworkInformation;
+using KeyboardWorkshop.Engine.Platform;
 
 namespace KeyboardWorkshop.Engine.Desktop;
 

@@ -1,3 +1,6 @@
+using KeyboardWorkshop.Engine.Logging;
+using KeyboardWorkshop.Engine.Platform;
+
 namespace KeyboardWorkshop.Engine.Desktop;
 
 /// <summary>The device's services on a desktop, for the composition root to hand the engine.</summary>

@@ -1,3 +1,5 @@
+using KeyboardWorkshop.Engine.Platform;
+
 namespace KeyboardWorkshop.Engine.Desktop;
 
 public sealed class DesktopQuitService : IQuitService

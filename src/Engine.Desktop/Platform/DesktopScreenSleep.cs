@@ -1,3 +1,5 @@
+using KeyboardWorkshop.Engine.Platform;
+
 namespace KeyboardWorkshop.Engine.Desktop;
 
 /// <summary>Keeps the wanted time-out; the desktop host reads it to hold off the screensaver.</summary>

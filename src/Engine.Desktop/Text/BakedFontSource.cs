@@ -1,5 +1,7 @@
 using System.Globalization;
 using FontStashSharp;
+using KeyboardWorkshop.Engine.Assets;
+using KeyboardWorkshop.Engine.Logging;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
 

@@ -1,3 +1,6 @@
+using KeyboardWorkshop.Engine.Assets;
+using KeyboardWorkshop.Engine.Logging;
+
 namespace KeyboardWorkshop.Engine.Desktop;
 
 /// <summary>Finds the best font source on this machine: the baked atlases, else a system TTF, else none.</summary>

@@ -1,4 +1,5 @@
 using FontStashSharp;
+using KeyboardWorkshop.Engine.Assets;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace KeyboardWorkshop.Engine.Desktop;

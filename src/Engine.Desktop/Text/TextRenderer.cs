@@ -1,4 +1,5 @@
 using FontStashSharp;
+using KeyboardWorkshop.Engine.Graphics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 

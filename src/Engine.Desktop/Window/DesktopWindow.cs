@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Logging;
 using Microsoft.Xna.Framework;
 
 namespace KeyboardWorkshop.Engine.Desktop;

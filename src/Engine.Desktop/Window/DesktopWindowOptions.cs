@@ -1,3 +1,5 @@
+using KeyboardWorkshop.Engine.Graphics;
+
 namespace KeyboardWorkshop.Engine.Desktop;
 
 /// <summary>How the window starts and, for scripted runs, when it stops.</summary>

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Logging;
 
 namespace KeyboardWorkshop.Engine.Desktop;
 

@@ -1,3 +1,4 @@
+using KeyboardWorkshop.Engine.Graphics;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;

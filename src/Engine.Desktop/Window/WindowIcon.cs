@@ -1,3 +1,5 @@
+using KeyboardWorkshop.Engine.Assets;
+using KeyboardWorkshop.Engine.Logging;
 using StbImageSharp;
 
 namespace KeyboardWorkshop.Engine.Desktop;

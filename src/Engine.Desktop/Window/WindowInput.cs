@@ -1,3 +1,6 @@
+using KeyboardWorkshop.Engine.Input;
+using KeyboardWorkshop.Engine.Logging;
+
 namespace KeyboardWorkshop.Engine.Desktop;
 
 /// <summary>

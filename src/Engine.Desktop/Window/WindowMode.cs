@@ -1,3 +1,4 @@
+using KeyboardWorkshop.Engine.Logging;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 

@@ -1,3 +1,5 @@
+using KeyboardWorkshop.Engine.Graphics;
+
 namespace KeyboardWorkshop.Engine.Desktop;
 
 /// <summary>The pictures of the world the game asks for, each drawn off screen at its own size and written as a PNG.</summary>

@@ -1,3 +1,4 @@
+using KeyboardWorkshop.Engine.Logging;
 using Microsoft.Xna.Framework;
 
 namespace KeyboardWorkshop.Engine.Desktop;

@@ -1,4 +1,6 @@
-namespace KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Objects;
+
+namespace KeyboardWorkshop.Engine.Audio;
 
 /// <summary>
 /// Plays sound clips through the host's audio output: its own clip (looped or once) and any number of

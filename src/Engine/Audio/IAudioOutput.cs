@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Audio;
 
 /// <summary>
 /// Where audio players send their voices. The desktop host plays them; tests record them. Volumes are

@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Audio;
 
 /// <summary>A sound file known to the engine by path and length; the host decodes and plays it.</summary>
 public sealed class SoundClip

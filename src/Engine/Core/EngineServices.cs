@@ -1,3 +1,8 @@
+using KeyboardWorkshop.Engine.Audio;
+using KeyboardWorkshop.Engine.Logging;
+using KeyboardWorkshop.Engine.Platform;
+using KeyboardWorkshop.Engine.Storage;
+
 namespace KeyboardWorkshop.Engine;
 
 /// <summary>What a host hands the engine: the log, the preference store, the sound output, the device services, the assets.</summary>

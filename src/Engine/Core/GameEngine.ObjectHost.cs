@@ -1,3 +1,7 @@
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.UI;
+
 namespace KeyboardWorkshop.Engine;
 
 /// <summary>The engine as its objects see it (<see cref="IObjectHost"/>): the scene's roots and the subsystems by type.</summary>

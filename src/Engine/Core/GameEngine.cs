@@ -1,9 +1,21 @@
+using KeyboardWorkshop.Engine.Assets;
+using KeyboardWorkshop.Engine.Audio;
+using KeyboardWorkshop.Engine.Common;
+using KeyboardWorkshop.Engine.DelayedCalls;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Input;
+using KeyboardWorkshop.Engine.Logging;
+using KeyboardWorkshop.Engine.Platform;
+using KeyboardWorkshop.Engine.Sequences;
+using KeyboardWorkshop.Engine.Storage;
+
 namespace KeyboardWorkshop.Engine;
 
 /// <summary>
-/// Runs the game one frame at a time for a host. Subsystems written elsewhere join through the partial
-/// methods below (input, tweens, animations, overlay pass, draw collection, scene preparation), each
-/// implemented once in its own folder's GameEngine.*.cs file.
+/// Runs the game one frame at a time for a host, and owns every subsystem it runs. The frame loop is
+/// here; each of its concerns (input, tweens and animations, the overlay pass, draw collection, scene
+/// preparation) is a partial method below, implemented once in the GameEngine.*.cs file of its name
+/// beside this one. src/Engine/README.md draws the subsystems and which namespace may use which.
 /// </summary>
 public sealed partial class GameEngine : IHostedEngine
 {
@@ -181,7 +193,7 @@ public sealed partial class GameEngine : IHostedEngine
         }
     }
 
-    // Extension points, each implemented once by the subsystem named.
+    // Each implemented once, in the GameEngine.*.cs file of its concern.
 
     /// <summary>Drawing: create per-engine drawing state (called in the constructor).</summary>
     partial void InitializeDrawing();

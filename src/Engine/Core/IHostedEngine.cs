@@ -1,3 +1,6 @@
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Input;
+
 namespace KeyboardWorkshop.Engine;
 
 /// <summary>What a host (the desktop window, the headless test host) drives, one frame at a time.</summary>

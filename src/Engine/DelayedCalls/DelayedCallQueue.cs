@@ -1,4 +1,8 @@
-namespace KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Common;
+using KeyboardWorkshop.Engine.Logging;
+using KeyboardWorkshop.Engine.Objects;
+
+namespace KeyboardWorkshop.Engine.DelayedCalls;
 
 /// <summary>
 /// Delayed calls by method name, on game time. Kept in order of the time they are due (ties: the order

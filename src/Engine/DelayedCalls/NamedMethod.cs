@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using KeyboardWorkshop.Engine.Common;
+using KeyboardWorkshop.Engine.Objects;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.DelayedCalls;
 
 /// <summary>
 /// A component method reached by its name: the one without parameters and the one taking one int, each

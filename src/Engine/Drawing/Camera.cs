@@ -1,6 +1,8 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Objects;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Drawing;
 
 /// <summary>
 /// The orthographic main camera: it looks at its world position, and <see cref="ViewSize"/> is half the
@@ -15,7 +17,7 @@ public sealed class Camera : Component, ITweenTarget
 
     /// <summary>The view as it is now, for the current game-area size.</summary>
     public ViewProjection View =>
-        new(Transform.Position, ViewSize, Object.Engine.ScreenWidth, Object.Engine.ScreenHeight);
+        new(Transform.Position, ViewSize, Object.Host.ScreenWidth, Object.Host.ScreenHeight);
 
     public Vector2 WorldToScreen(Vector3 world) => View.WorldToScreen(world);
 

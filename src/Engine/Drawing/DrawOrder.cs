@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.UI;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Drawing;
 
 /// <summary>
 /// Everything that draws or catches the pointer, in drawing order: sorting layer, then order, then
@@ -14,7 +16,7 @@ namespace KeyboardWorkshop.Engine;
 /// </summary>
 internal sealed class DrawOrder
 {
-    private readonly GameEngine _engine;
+    private readonly IReadOnlyList<SceneObject> _roots;
     private readonly List<Entry> _entries = new();
     private readonly List<ColliderEntry> _colliders = new();
     private readonly List<UIRect> _clipNodes = new();
@@ -24,7 +26,8 @@ internal sealed class DrawOrder
     private int _builtVersion;
     private int _sequence;
 
-    public DrawOrder(GameEngine engine) => _engine = engine;
+    /// <param name="roots">The scene's roots in hierarchy order (the engine's own list, kept up to date by it).</param>
+    public DrawOrder(IReadOnlyList<SceneObject> roots) => _roots = roots;
 
     public int Count => _entries.Count;
 
@@ -67,7 +70,7 @@ internal sealed class DrawOrder
         _clipParents.Clear();
         _layouts.Clear();
         _sequence = 0;
-        var roots = _engine.Roots;
+        var roots = _roots;
         for (var i = 0; i < roots.Count; i++)
         {
             Visit(roots[i], null, -1);

@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Drawing;
 
 /// <summary>
 /// A component that draws in the world by itself (a particle burst). The draw collector calls it once

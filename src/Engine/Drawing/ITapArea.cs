@@ -1,6 +1,7 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Objects;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Drawing;
 
 /// <summary>
 /// A shape in the world that the pointer can tap (a tap collider). The draw order keeps every one in

@@ -1,4 +1,6 @@
-namespace KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Graphics;
+
+namespace KeyboardWorkshop.Engine.Drawing;
 
 /// <summary>
 /// Immediate-mode drawing over everything else: behaviours that override OnOverlayPass draw here in each

@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Drawing;
 
 /// <summary>
 /// The sorting layers, back to front. The canvas sits between the world layers and

@@ -1,4 +1,7 @@
-namespace KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Objects;
+
+namespace KeyboardWorkshop.Engine.Drawing;
 
 /// <summary>
 /// A sprite drawn in the world at its object's position (the sprite's pivot there), turned and scaled
@@ -22,7 +25,7 @@ public sealed class SpriteView : Component
         {
             LayerRank = SortingLayers.RequireRank(value);
             _sortingLayer = value;
-            Object?.EngineOrNull?.MarkDrawOrderChanged();
+            Object?.HostOrNull?.MarkDrawOrderChanged();
         }
     }
 
@@ -32,7 +35,7 @@ public sealed class SpriteView : Component
         set
         {
             _sortingOrder = value;
-            Object?.EngineOrNull?.MarkDrawOrderChanged();
+            Object?.HostOrNull?.MarkDrawOrderChanged();
         }
     }
 
@@ -40,9 +43,9 @@ public sealed class SpriteView : Component
 
     public bool FlipY { get; set; }
 
-    internal override void OnAttached() => Object.Engine.MarkDrawOrderChanged();
+    internal override void OnAttached() => Object.Host.MarkDrawOrderChanged();
 
-    internal override void OnDetached() => Object.EngineOrNull?.MarkDrawOrderChanged();
+    internal override void OnDetached() => Object.HostOrNull?.MarkDrawOrderChanged();
 
     internal int LayerRank { get; private set; }
 }

@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Effects;
 
 /// <summary>The procedural animations of a scene object.</summary>
 public enum AnimationKind : byte

@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Effects;
 
 /// <summary>
 /// Moves particle bursts and object animations on in the tween-and-animation phase (after the tweens,

@@ -1,6 +1,8 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.Tweens;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Effects;
 
 /// <summary>
 /// A named procedural animation (bob, pulse, sway, spin) on game time. It never changes the values code

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Effects;
 
 /// <summary>
 /// The simulation of one burst: every particle leaves the origin at once in a cone, flies for a fixed

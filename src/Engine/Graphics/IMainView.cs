@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Graphics;
 
 /// <summary>The game area as the main camera shows it: its size in pixels and the camera's view now.</summary>
 public interface IMainView

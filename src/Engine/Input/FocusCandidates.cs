@@ -1,6 +1,9 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.UI;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Input;
 
 /// <summary>
 /// The usable controls of one key press, with their boxes: gathered from the scene's controls, put in

@@ -1,6 +1,10 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Drawing;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.UI;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Input;
 
 /// <summary>
 /// The keyboard's and gamepad's hold on the screen: one focused control at a time, moved by the arrow
@@ -16,17 +20,22 @@ namespace KeyboardWorkshop.Engine;
 /// </summary>
 public sealed class FocusNavigator
 {
-    private readonly GameEngine _engine;
+    private readonly DrawOrder _order;
+    private readonly IMainView _screen;
     private readonly FocusReach _reach;
     private readonly FocusCandidates _candidates;
     private readonly FocusReturnList _returnTo = new();
     private readonly List<IFocusable> _all = new(64);
     private readonly List<FocusStart> _starts = new(8);
 
-    internal FocusNavigator(GameEngine engine, HitTester hits)
+    /// <param name="order">The scene's controls in drawing order, refreshed before each look.</param>
+    /// <param name="screen">The game-area size (scrolling a view to the focus goes by the canvas scale).</param>
+    /// <param name="hits">Finds what a pointer pressing a control would reach.</param>
+    internal FocusNavigator(DrawOrder order, IMainView screen, HitTester hits)
     {
-        _engine = engine;
-        _reach = new FocusReach(engine, hits);
+        _order = order;
+        _screen = screen;
+        _reach = new FocusReach(screen, hits);
         _candidates = new FocusCandidates(_reach);
     }
 
@@ -60,7 +69,7 @@ public sealed class FocusNavigator
     public bool MoveToFirstIn(SceneObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        _engine.DrawOrder.Refresh();
+        _order.Refresh();
         _candidates.Gather(_all, root);
         if (_candidates.Count == 0)
         {
@@ -76,7 +85,7 @@ public sealed class FocusNavigator
     public bool IsUsable(IFocusable control)
     {
         ArgumentNullException.ThrowIfNull(control);
-        _engine.DrawOrder.Refresh();
+        _order.Refresh();
         return _reach.Usable(control, out _);
     }
 
@@ -85,7 +94,7 @@ public sealed class FocusNavigator
     {
         ArgumentNullException.ThrowIfNull(order);
         order.Clear();
-        _engine.DrawOrder.Refresh();
+        _order.Refresh();
         _candidates.Gather(_all, null);
         _candidates.SortReading();
         for (var i = 0; i < _candidates.Count; i++)
@@ -156,7 +165,7 @@ public sealed class FocusNavigator
     }
 
     /// <summary>After the pointer: keep the focus on a usable control, then act on this frame's keys.</summary>
-    internal void RunInputPhase(Input input)
+    internal void RunInputPhase(InputState input)
     {
         KeepUsable();
         if (!input.AnyKeyPressed)
@@ -211,7 +220,7 @@ public sealed class FocusNavigator
         return _candidates[0];
     }
 
-    private void Arrow(Input input, GameKey key, Vector2 direction)
+    private void Arrow(InputState input, GameKey key, Vector2 direction)
     {
         if (!input.WasKeyPressed(key))
         {
@@ -250,7 +259,7 @@ public sealed class FocusNavigator
         }
     }
 
-    private void Cycle(Input input, GameKey key, int step)
+    private void Cycle(InputState input, GameKey key, int step)
     {
         if (!input.WasKeyPressed(key))
         {
@@ -275,7 +284,7 @@ public sealed class FocusNavigator
         Set(_candidates[next], reveal: true);
     }
 
-    private void Press(Input input, GameKey key)
+    private void Press(InputState input, GameKey key)
     {
         if (!input.WasKeyPressed(key))
         {
@@ -344,7 +353,7 @@ public sealed class FocusNavigator
             var pixels = box.YMax > shown.YMax ? box.YMax - shown.YMax : box.Y < shown.Y ? box.Y - shown.Y : 0f;
             if (pixels != 0f)
             {
-                view.ScrollByPixels(pixels, Canvas.ScaleFor(_engine.ScreenWidth, _engine.ScreenHeight));
+                view.ScrollByPixels(pixels, Canvas.ScaleFor(_screen.ScreenWidth, _screen.ScreenHeight));
             }
 
             return;

@@ -1,6 +1,9 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.UI;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Input;
 
 /// <summary>
 /// Whether a pointer could use a control now: usable by its own account, with a box on screen, and
@@ -9,12 +12,12 @@ namespace KeyboardWorkshop.Engine;
 /// </summary>
 internal sealed class FocusReach
 {
-    private readonly GameEngine _engine;
+    private readonly IMainView _screen;
     private readonly HitTester _hits;
 
-    public FocusReach(GameEngine engine, HitTester hits)
+    public FocusReach(IMainView screen, HitTester hits)
     {
-        _engine = engine;
+        _screen = screen;
         _hits = hits;
     }
 
@@ -74,7 +77,7 @@ internal sealed class FocusReach
 
     private bool Reaches(Vector2 point, SceneObject owner, bool nothingCounts)
     {
-        if (point.X < 0f || point.Y < 0f || point.X > _engine.ScreenWidth || point.Y > _engine.ScreenHeight)
+        if (point.X < 0f || point.Y < 0f || point.X > _screen.ScreenWidth || point.Y > _screen.ScreenHeight)
         {
             return false;
         }

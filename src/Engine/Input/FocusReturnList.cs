@@ -1,4 +1,6 @@
-namespace KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.UI;
+
+namespace KeyboardWorkshop.Engine.Input;
 
 /// <summary>
 /// The controls that lost the focus by becoming unusable (a pop-up covered them), latest last, so the

@@ -1,4 +1,6 @@
-namespace KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Objects;
+
+namespace KeyboardWorkshop.Engine.Input;
 
 /// <summary>
 /// Marks the control that focus starts on when its screen or pop-up shows: the one a player would press
@@ -8,7 +10,7 @@ public sealed class FocusStart : Component
 {
     public int Priority { get; set; }
 
-    internal override void OnAttached() => Object.Engine.Focus.AddStart(this);
+    internal override void OnAttached() => Object.Host.Service<FocusNavigator>().AddStart(this);
 
-    internal override void OnDetached() => Object.EngineOrNull?.Focus.RemoveStart(this);
+    internal override void OnDetached() => Object.HostOrNull?.Service<FocusNavigator>().RemoveStart(this);
 }

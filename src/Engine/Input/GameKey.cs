@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Input;
 
 /// <summary>
 /// Keys the game itself listens to, by meaning: the host maps keyboard keys and gamepad buttons onto

@@ -1,6 +1,9 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Drawing;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.UI;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Input;
 
 /// <summary>
 /// Finds what a screen point hits, front to back: first the UI of shown objects (the topmost element
@@ -11,14 +14,21 @@ internal sealed class HitTester
 {
     private static readonly int CanvasRank = SortingLayers.RankOf(SortingLayers.Canvas);
 
-    private readonly GameEngine _engine;
+    private readonly DrawOrder _order;
+    private readonly IMainView _view;
 
-    public HitTester(GameEngine engine) => _engine = engine;
+    /// <param name="order">What draws and catches the pointer, front to back when walked backwards.</param>
+    /// <param name="view">The main camera's view, for the tap colliders in the world.</param>
+    public HitTester(DrawOrder order, IMainView view)
+    {
+        _order = order;
+        _view = view;
+    }
 
     /// <summary>What the point hits; the tap colliders only when asked (hover needs the UI alone).</summary>
     public PointerHit HitTest(Vector2 screen, bool colliders = true)
     {
-        var order = _engine.DrawOrder;
+        var order = _order;
         var entries = order.Entries;
         for (var i = entries.Length - 1; i >= 0; i--)
         {
@@ -40,7 +50,7 @@ internal sealed class HitTester
             return default;
         }
 
-        var world = _engine.View.ScreenToWorld(screen);
+        var world = _view.View.ScreenToWorld(screen);
         var point = new Vector2(world.X, world.Y);
         for (var i = order.ColliderCount - 1; i >= 0; i--)
         {
@@ -57,7 +67,7 @@ internal sealed class HitTester
     /// <summary>True when the point lies inside every clipping rectangle of a clip node and its parents.</summary>
     public bool InsideClip(int clip, Vector2 screen)
     {
-        var order = _engine.DrawOrder;
+        var order = _order;
         for (var c = clip; c >= 0; c = order.ClipParent(c))
         {
             if (!UILayout.TryResolve(order.ClipNode(c).Transform, out var layout) || !layout.ContainsScreenPoint(screen))

@@ -1,4 +1,6 @@
-namespace KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Objects;
+
+namespace KeyboardWorkshop.Engine.Input;
 
 /// <summary>
 /// A component told of a tap on its object's tap collider (a behaviour, through its OnTapped). A tap

@@ -1,6 +1,7 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.UI;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Input;
 
 /// <summary>One pointer that is down: what it pressed, and the scroll view it may drag.</summary>
 internal struct PointerPress

@@ -1,6 +1,9 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Drawing;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.UI;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Input;
 
 /// <summary>
 /// Turns the frame's queued pointer events into taps, clicks, drags, hover and wheel scrolling. Every
@@ -10,21 +13,29 @@ namespace KeyboardWorkshop.Engine;
 /// </summary>
 internal sealed class PointerRouter
 {
-    private readonly GameEngine _engine;
+    private readonly InputState _input;
+    private readonly DrawOrder _order;
+    private readonly FocusNavigator _focus;
     private readonly HitTester _hits;
     private readonly PointerSlots _pointers = new();
-    private readonly List<Behaviour> _tapTargets = new();
+    private readonly List<ITapReceiver> _tapTargets = new();
     private IPointerTarget? _hovered;
 
-    public PointerRouter(GameEngine engine, HitTester hits)
+    /// <param name="input">The input state the router keeps up to date (pointer position, buttons, wheel).</param>
+    /// <param name="order">What draws and catches the pointer, refreshed before each hit.</param>
+    /// <param name="focus">Told of each press, which hides the key highlight.</param>
+    /// <param name="hits">Finds what a point hits.</param>
+    public PointerRouter(InputState input, DrawOrder order, FocusNavigator focus, HitTester hits)
     {
-        _engine = engine;
+        _input = input;
+        _order = order;
+        _focus = focus;
         _hits = hits;
     }
 
     public void Handle(in PointerEvent e)
     {
-        var input = _engine.Input;
+        var input = _input;
         var screen = new Vector2(e.X, e.Y);
         if (e.Kind == PointerEventKind.Wheel)
         {
@@ -65,7 +76,7 @@ internal sealed class PointerRouter
 
     private void Press(int id, Vector2 screen)
     {
-        var input = _engine.Input;
+        var input = _input;
         input.PointerDown = true;
         input.PointerPressedThisFrame = true;
         ref var state = ref _pointers.Slot(id);
@@ -73,10 +84,10 @@ internal sealed class PointerRouter
         state.Target?.PointerUp(over: false);
         state = new PointerPress { Id = id, Down = true };
 
-        _engine.DrawOrder.Refresh();
+        _order.Refresh();
         var hit = _hits.HitTest(screen);
         SetHovered(hit);
-        _engine.Focus.PointerPressed(hit);
+        _focus.PointerPressed(hit);
         if (hit.UIElement is { } element)
         {
             PressUI(ref state, element, screen);
@@ -110,7 +121,7 @@ internal sealed class PointerRouter
 
     private void Move(int id, Vector2 screen)
     {
-        _engine.DrawOrder.Refresh();
+        _order.Refresh();
         SetHovered(_hits.HitTest(screen, colliders: false));
         ref var state = ref _pointers.Find(id);
         if (state.Down)
@@ -168,11 +179,11 @@ internal sealed class PointerRouter
         Drag(state, screen);
         var pressed = state.Target;
         state = default;
-        var input = _engine.Input;
+        var input = _input;
         input.PointerDown = _pointers.AnyDown();
         input.PointerReleasedThisFrame = true;
 
-        _engine.DrawOrder.Refresh();
+        _order.Refresh();
         var hit = _hits.HitTest(screen, colliders: false);
         SetHovered(hit);
         pressed?.PointerUp(over: hit.UIElement is { } element && TargetOf(element) == pressed);
@@ -180,7 +191,7 @@ internal sealed class PointerRouter
 
     private void Scroll(Vector2 screen, float notches)
     {
-        _engine.DrawOrder.Refresh();
+        _order.Refresh();
         if (_hits.HitTest(screen, colliders: false).UIElement is not { } element)
         {
             return;

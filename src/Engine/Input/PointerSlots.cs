@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Input;
 
 /// <summary>
 /// The pointers that are down, one slot each (a mouse uses one, a touch screen up to ten fingers).

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using KeyboardWorkshop.Engine.UI;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Input;
 
 /// <summary>
 /// Reading order: rows from the top, each left to right. A row is the controls whose centres lie

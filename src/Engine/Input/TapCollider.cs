@@ -1,6 +1,10 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Drawing;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.UI;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Input;
 
 /// <summary>
 /// Makes its object tappable: a pointer going down inside it calls the object's behaviours' OnTapped.
@@ -51,18 +55,18 @@ public sealed class TapCollider : Component, IFocusable, ITapArea
     }
 
     /// <summary>Switched on, shown, and with a behaviour on its object to be told of a tap.</summary>
-    public bool CanTakeFocus => TakesFocus && IsActiveAndEnabled && !Object.IsDestroyed && Object.GetComponent<Behaviour>() is not null;
+    public bool CanTakeFocus => TakesFocus && IsActiveAndEnabled && !Object.IsDestroyed && Object.GetComponent<ITapReceiver>() is not null;
 
     public bool TryGetFocusBounds(out Rect screen)
     {
-        var engine = Object.Engine;
+        var view = Object.Host.Service<IMainView>().View;
         var centre = WorldCenter;
         var scale = Transform.LossyScale;
         var half = Shape == ColliderShape.Circle
             ? new Vector2(Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)))
             : new Vector2(Size.X * MathF.Abs(scale.X) * 0.5f, Size.Y * MathF.Abs(scale.Y) * 0.5f);
-        var min = engine.ScreenPointOfWorld(new Vector3(centre.X - half.X, centre.Y - half.Y, centre.Z));
-        var max = engine.ScreenPointOfWorld(new Vector3(centre.X + half.X, centre.Y + half.Y, centre.Z));
+        var min = view.WorldToScreen(new Vector3(centre.X - half.X, centre.Y - half.Y, centre.Z));
+        var max = view.WorldToScreen(new Vector3(centre.X + half.X, centre.Y + half.Y, centre.Z));
         screen = new Rect(MathF.Min(min.X, max.X), MathF.Min(min.Y, max.Y), MathF.Abs(max.X - min.X), MathF.Abs(max.Y - min.Y));
         return !screen.IsEmpty;
     }
@@ -72,15 +76,15 @@ public sealed class TapCollider : Component, IFocusable, ITapArea
     {
         if (CanTakeFocus)
         {
-            Object.Engine.TapFromKeys(Object);
+            Object.Host.Service<PointerRouter>().Tap(Object);
         }
     }
 
     public bool StepFromKeys(int direction) => false;
 
-    internal override void OnAttached() => Object.Engine.MarkDrawOrderChanged();
+    internal override void OnAttached() => Object.Host.MarkDrawOrderChanged();
 
-    internal override void OnDetached() => Object.EngineOrNull?.MarkDrawOrderChanged();
+    internal override void OnDetached() => Object.HostOrNull?.MarkDrawOrderChanged();
 
     private static Vector2 Rotate(Vector2 v, float degrees)
     {

@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Logging;
 
 /// <summary>Sends every line to each of several logs.</summary>
 public sealed class CompositeLog(params ILog[] logs) : ILog

@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Logging;
 
 /// <summary>The debug log: diagnostic lines for the developer, never shown to the player.</summary>
 public interface ILog

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Logging;
 
 /// <summary>How a log line is written to the console and the log file.</summary>
 public static class LogText

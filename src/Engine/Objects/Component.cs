@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Objects;
 
 /// <summary>
 /// A part of a scene object. Subsystems hook their registries through the internal calls: a component

@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Objects;
 
 /// <summary>The subsystems an engine owns, by type, for its components to find (<see cref="IObjectHost.Service{T}"/>).</summary>
 internal sealed class HostServices

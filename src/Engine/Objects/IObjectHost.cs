@@ -1,4 +1,6 @@
-namespace KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Logging;
+
+namespace KeyboardWorkshop.Engine.Objects;
 
 /// <summary>
 /// What a scene object and its components reach of the engine they live in: the roots of its hierarchy,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Objects;
 
 /// <summary>
 /// Something whose values tweens drive: a transform (position, world x, local position, rotation,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Objects;
 
 /// <summary>
 /// Lets a UI object answer for its world position: the world point its rectangle covers through the

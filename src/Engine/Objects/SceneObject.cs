@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Objects;
 
 /// <summary>
 /// An object of the scene hierarchy: a name, a tag, its own shown flag, a transform and components.
@@ -62,11 +62,6 @@ public sealed class SceneObject
             return root.Object.KeptRoot;
         }
     }
-
-    /// <summary>The engine the object lives in.</summary>
-    public GameEngine Engine => (GameEngine)Host;
-
-    internal GameEngine? EngineOrNull => (GameEngine?)_host;
 
     /// <summary>What the object and its components reach of the engine they live in.</summary>
     internal IObjectHost Host => _host ?? throw new InvalidOperationException($"'{Name}' is not in a scene yet.");

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Objects;
 
 /// <summary>
 /// Position, rotation and scale of a scene object, local to its parent. The game is 2D: only the rotation

@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Objects;
 
 /// <summary>The value a tween drives on its <see cref="ITweenTarget"/>.</summary>
 internal enum TweenKind : byte

@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Platform;
 
 /// <summary>
 /// The game's own folder for the preferences, the log, screenshots and pictures, and its subfolders.

@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Platform;
 
 /// <summary>Opens a web or store link outside the game.</summary>
 public interface ILinkOpener

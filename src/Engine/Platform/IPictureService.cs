@@ -1,4 +1,6 @@
-namespace KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Graphics;
+
+namespace KeyboardWorkshop.Engine.Platform;
 
 /// <summary>A picture of the world inside a rectangle, without the UI; the host renders it off screen.</summary>
 public interface IPictureService

@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Platform;
 
 /// <summary>Ends the app; the host closes the window after the frame in which quit was asked.</summary>
 public interface IQuitService

@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Platform;
 
 /// <summary>How long the screen may stay idle before it sleeps, in seconds, or one of the constants.</summary>
 public interface IScreenSleep

@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Platform;
 
 /// <summary>Which links the game may hand to the system: absolute http, https or market links only.</summary>
 public static class LinkCheck

@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Platform;
 
 /// <summary>The device's services, made once by the composition root and handed to the engine.</summary>
 public sealed class PlatformServices(

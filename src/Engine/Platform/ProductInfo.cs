@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Platform;
 
 /// <summary>
 /// The product's name and its one version number. Every project of the product is built with the same

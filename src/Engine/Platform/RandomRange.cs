@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Platform;
 
 /// <summary>The ranges of IRandomSource drawn from a System.Random.</summary>
 public static class RandomRange

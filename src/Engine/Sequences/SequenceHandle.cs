@@ -1,4 +1,8 @@
-namespace KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Common;
+using KeyboardWorkshop.Engine.Logging;
+using KeyboardWorkshop.Engine.Objects;
+
+namespace KeyboardWorkshop.Engine.Sequences;
 
 /// <summary>A running timed sequence; <see cref="Stop"/> ends it before its next step.</summary>
 public sealed class SequenceHandle

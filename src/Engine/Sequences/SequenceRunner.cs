@@ -1,4 +1,8 @@
-namespace KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Common;
+using KeyboardWorkshop.Engine.Logging;
+using KeyboardWorkshop.Engine.Objects;
+
+namespace KeyboardWorkshop.Engine.Sequences;
 
 /// <summary>
 /// Steps the timed sequences of the engine's behaviours. Waiting allocates nothing: a wait is a struct

@@ -1,6 +1,7 @@
 using System.Globalization;
+using KeyboardWorkshop.Engine.Logging;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Storage;
 
 /// <summary>
 /// One file of the data folder, read and written under the rules every such file keeps:

@@ -1,4 +1,6 @@
-namespace KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Logging;
+
+namespace KeyboardWorkshop.Engine.Storage;
 
 /// <summary>
 /// The preference store on disk: one JSON file, preferences.json, in the data folder, read and written

@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Storage;
 
 /// <summary>
 /// What the game remembers between launches: integers and floats by text key. An absent key reads as

@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Storage;
 
 /// <summary>
 /// The file operations the data folder's files use, so tests can make any of them fail on demand (tests

@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Storage;
 
 /// <summary>A preference store with no file, for tests; Commit only counts.</summary>
 public sealed class InMemoryPreferenceStore : IPreferenceStore

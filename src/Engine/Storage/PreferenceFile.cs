@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Storage;
 
 /// <summary>
 /// The preferences file's JSON, compact (a store of many keys must stay under the size the reader

@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Storage;
 
 /// <summary>The typed key-value table shared by the preference stores.</summary>
 internal sealed class PreferenceValues

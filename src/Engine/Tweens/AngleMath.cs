@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Tweens;
 
 /// <summary>Angles in degrees, turned the shortest way.</summary>
 public static class AngleMath

@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Tweens;
 
 /// <summary>How a tween's progress (0..1 of its time) maps to the share of the way travelled.</summary>
 public enum Ease

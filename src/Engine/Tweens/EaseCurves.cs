@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Tweens;
 
 /// <summary>The ease curves. Each maps 0 to 0 and 1 to 1; Back and Elastic overshoot in between.</summary>
 public static class EaseCurves

@@ -1,6 +1,7 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Objects;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Tweens;
 
 /// <summary>
 /// One running interpolation of a value to a target. Tweens are pooled: a finished or killed tween is

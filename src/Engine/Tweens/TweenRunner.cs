@@ -1,6 +1,7 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Objects;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Tweens;
 
 /// <summary>
 /// Runs the engine's tweens in the tween phase of each frame, on game time.

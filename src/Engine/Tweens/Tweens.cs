@@ -1,6 +1,9 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Drawing;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.UI;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.Tweens;
 
 /// <summary>
 /// Starting tweens. Each starts at once, runs on game time (a time scale of 0 holds it), eases with
@@ -46,12 +49,12 @@ public static class Tweens
     public static void KillTweens(this SceneObject sceneObject)
     {
         ArgumentNullException.ThrowIfNull(sceneObject);
-        sceneObject.EngineOrNull?.Tweens.KillTweensOf(sceneObject);
+        sceneObject.HostOrNull?.Service<TweenRunner>().KillTweensOf(sceneObject);
     }
 
     private static Tween Start(ITweenTarget target, TweenKind kind, Vector3 to, double duration)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return target.Object.Engine.Tweens.Start(kind, target, to, duration);
+        return target.Object.Host.Service<TweenRunner>().Start(kind, target, to, duration);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Objects;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.UI;
 
 /// <summary>
 /// The root of a scene's UI. Its reference resolution is 1920×1080 canvas units; it scales with the game
@@ -21,28 +22,28 @@ public sealed class Canvas : Component
         set
         {
             _sortingOrder = value;
-            Object?.EngineOrNull?.MarkDrawOrderChanged();
+            Object?.HostOrNull?.MarkDrawOrderChanged();
         }
     }
 
     /// <summary>Screen pixels per canvas unit.</summary>
-    public float Scale => ScaleFor(Object.Engine.ScreenWidth, Object.Engine.ScreenHeight);
+    public float Scale => ScaleFor(Object.Host.ScreenWidth, Object.Host.ScreenHeight);
 
     /// <summary>The canvas size in canvas units: the reference size stretched along the longer side.</summary>
     public Vector2 Size
     {
         get
         {
-            var w = Object.Engine.ScreenWidth;
-            var h = Object.Engine.ScreenHeight;
+            var w = Object.Host.ScreenWidth;
+            var h = Object.Host.ScreenHeight;
             var s = ScaleFor(w, h);
             return new Vector2(w / s, h / s);
         }
     }
 
-    internal override void OnAttached() => Object.Engine.MarkDrawOrderChanged();
+    internal override void OnAttached() => Object.Host.MarkDrawOrderChanged();
 
-    internal override void OnDetached() => Object.EngineOrNull?.MarkDrawOrderChanged();
+    internal override void OnDetached() => Object.HostOrNull?.MarkDrawOrderChanged();
 
     /// <summary>Screen pixels per canvas unit for a game area of this size.</summary>
     public static float ScaleFor(int screenWidth, int screenHeight) =>

@@ -1,4 +1,4 @@
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.UI;
 
 /// <summary>Where a filled image starts and which way it grows.</summary>
 public enum FillDirection : byte

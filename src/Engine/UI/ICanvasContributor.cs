@@ -1,4 +1,6 @@
-namespace KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Graphics;
+
+namespace KeyboardWorkshop.Engine.UI;
 
 /// <summary>
 /// A component that draws on a canvas (an image, a text) in its object's rectangle. The draw collector

@@ -1,6 +1,8 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Objects;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.UI;
 
 /// <summary>Screen boxes (pixels, origin bottom left) of UI rectangles and world shapes.</summary>
 internal static class ScreenBounds

@@ -1,6 +1,9 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Common;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Objects;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.UI;
 
 /// <summary>
 /// A button: a press and a release on it, while it is interactable and enabled, run its bound actions
@@ -102,7 +105,7 @@ public sealed class UIButton : Component, IFocusable, IPointerTarget
     /// <summary>Runs the bound actions, as a click does.</summary>
     internal void Click()
     {
-        var log = Object.Engine.Log;
+        var log = Object.Host.Log;
         // By index: an action may bind or unbind others while the list runs.
         for (var i = 0; i < OnClick.Count; i++)
         {

@@ -1,6 +1,8 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Objects;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.UI;
 
 /// <summary>
 /// A picture filling its object's <see cref="UIRect"/>; without a sprite, a solid block of its colour.
@@ -51,9 +53,9 @@ public sealed class UIImage : Component, ICanvasContributor, ITweenTarget
         rect.SizeDelta = new Vector2(Sprite.WorldWidth, Sprite.WorldHeight);
     }
 
-    internal override void OnAttached() => Object.Engine.MarkDrawOrderChanged();
+    internal override void OnAttached() => Object.Host.MarkDrawOrderChanged();
 
-    internal override void OnDetached() => Object.EngineOrNull?.MarkDrawOrderChanged();
+    internal override void OnDetached() => Object.HostOrNull?.MarkDrawOrderChanged();
 
     bool ICanvasContributor.CatchesPointer => RaycastTarget;
 

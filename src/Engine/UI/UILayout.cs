@@ -1,6 +1,8 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Objects;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.UI;
 
 /// <summary>
 /// Where a UI object lies at this moment: its rectangle in its own space (canvas units, origin at its
@@ -103,19 +105,19 @@ internal readonly struct UILayout
     public static bool TryResolve(Transform transform, out UILayout layout)
     {
         var rect = transform.Object.GetComponent<UIRect>();
-        var engine = transform.Object.EngineOrNull;
-        if (rect is not null && engine is not null && !transform.LayoutChanged)
+        var host = transform.Object.HostOrNull;
+        if (rect is not null && host is not null && !transform.LayoutChanged)
         {
             layout = rect.CachedLayout;
             // A rectangle outside any canvas keeps a default layout, whose screen size is never the engine's.
-            if (layout.ScreenWidth == engine.ScreenWidth && layout.ScreenHeight == engine.ScreenHeight)
+            if (layout.ScreenWidth == host.ScreenWidth && layout.ScreenHeight == host.ScreenHeight)
             {
                 return true;
             }
         }
 
         var resolved = Resolve(transform, rect, out layout);
-        if (rect is not null && engine is not null)
+        if (rect is not null && host is not null)
         {
             rect.CachedLayout = layout;
         }
@@ -130,14 +132,14 @@ internal readonly struct UILayout
         var canvas = transform.Object.GetComponent<Canvas>();
         if (canvas is not null)
         {
-            if (transform.Object.EngineOrNull is not { } engine)
+            if (transform.Object.HostOrNull is not { } host)
             {
                 layout = default;
                 return false;
             }
 
-            var w = engine.ScreenWidth;
-            var h = engine.ScreenHeight;
+            var w = host.ScreenWidth;
+            var h = host.ScreenHeight;
             var s = Canvas.ScaleFor(w, h);
             layout = new UILayout(Matrix3x2.Identity, new Vector2(w / s, h / s), new Vector2(0.5f, 0.5f), canvas, s, w, h);
             return true;

@@ -1,6 +1,7 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Graphics;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.UI;
 
 /// <summary>Turns a rectangle in a UI object's own space into a draw command in screen pixels.</summary>
 internal static class UIQuad

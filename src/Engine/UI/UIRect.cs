@@ -1,6 +1,7 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Objects;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.UI;
 
 /// <summary>
 /// The rectangle of a UI object, in canvas units, relative to its parent's rectangle (the canvas or a
@@ -50,7 +51,7 @@ public sealed class UIRect : Component
         set
         {
             _clipsChildren = value;
-            Object?.EngineOrNull?.MarkDrawOrderChanged();
+            Object?.HostOrNull?.MarkDrawOrderChanged();
         }
     }
 
@@ -112,7 +113,7 @@ public sealed class UIRect : Component
     {
         Transform.WorldPositionMapper = UIWorldMapper.Instance;
         Transform.MarkDirty();
-        Object.Engine.MarkDrawOrderChanged();
+        Object.Host.MarkDrawOrderChanged();
     }
 
     /// <summary>The rectangle and every rectangle inside it lay out anew.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Objects;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.UI;
 
 /// <summary>
 /// A value within 0..1 shown by a handle along a track; the handle can be dragged. Any new value is
@@ -108,7 +109,7 @@ public sealed class UIScrollBar : Component, IPointerTarget
         Owner?.FollowBars();
         if (notify && Object is not null)
         {
-            OnValueChanged.Raise(Object.Engine.Log, _value);
+            OnValueChanged.Raise(Object.Host.Log, _value);
         }
     }
 

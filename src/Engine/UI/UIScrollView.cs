@@ -1,6 +1,7 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Objects;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.UI;
 
 /// <summary>
 /// Shows a part of a larger content rectangle through a viewport that clips it, for drawing and for
@@ -158,7 +159,7 @@ public sealed class UIScrollView : Component, IFrameLayout
     /// <summary>Places the content for the current values and sizes the bars' handles.</summary>
     internal void FollowBars()
     {
-        if (_viewport is null || Content is null || Object?.EngineOrNull is null
+        if (_viewport is null || Content is null || Object?.HostOrNull is null
             || !UILayout.TryResolve(_viewport.Transform, out var view)
             || !UILayout.TryResolve(Content.Transform, out var content))
         {
@@ -220,13 +221,13 @@ public sealed class UIScrollView : Component, IFrameLayout
         FollowBars();
     }
 
-    internal override void OnDetached() => Object.EngineOrNull?.MarkDrawOrderChanged();
+    internal override void OnDetached() => Object.HostOrNull?.MarkDrawOrderChanged();
 
     private bool Measure(out Vector2 viewportSize, out Vector2 contentSize)
     {
         viewportSize = default;
         contentSize = default;
-        if (_viewport is null || Content is null || Object?.EngineOrNull is null
+        if (_viewport is null || Content is null || Object?.HostOrNull is null
             || !UILayout.TryResolve(_viewport.Transform, out var view)
             || !UILayout.TryResolve(Content.Transform, out var content))
         {
@@ -254,7 +255,7 @@ public sealed class UIScrollView : Component, IFrameLayout
         return bar;
     }
 
-    private void MarkOrderChanged() => Object?.EngineOrNull?.MarkDrawOrderChanged();
+    private void MarkOrderChanged() => Object?.HostOrNull?.MarkDrawOrderChanged();
 
     private static float Clamp01(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
 }

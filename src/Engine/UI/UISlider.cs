@@ -1,6 +1,8 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Objects;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.UI;
 
 /// <summary>
 /// A value within 0..1 set by dragging along the slider's rectangle. Any new value, from the pointer
@@ -110,7 +112,7 @@ public sealed class UISlider : Component, IFocusable, IPointerTarget
         UpdateVisuals();
         if (notify && Object is not null)
         {
-            OnValueChanged.Raise(Object.Engine.Log, _value);
+            OnValueChanged.Raise(Object.Host.Log, _value);
         }
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Objects;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.UI;
 
 /// <summary>A text laid out in its object's <see cref="UIRect"/>; sizes are in canvas units.</summary>
 public sealed class UIText : Component, ICanvasContributor, ITweenTarget
@@ -28,9 +30,9 @@ public sealed class UIText : Component, ICanvasContributor, ITweenTarget
     /// <summary>Off by default: a label does not hide the button under it from the pointer.</summary>
     public bool RaycastTarget { get; set; }
 
-    internal override void OnAttached() => Object.Engine.MarkDrawOrderChanged();
+    internal override void OnAttached() => Object.Host.MarkDrawOrderChanged();
 
-    internal override void OnDetached() => Object.EngineOrNull?.MarkDrawOrderChanged();
+    internal override void OnDetached() => Object.HostOrNull?.MarkDrawOrderChanged();
 
     bool ICanvasContributor.CatchesPointer => RaycastTarget;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Graphics;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.UI;
 
 /// <summary>Positions along a slider's or scroll bar's track, as fractions from the track's start.</summary>
 internal static class UITrack

@@ -1,6 +1,8 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Objects;
 
-namespace KeyboardWorkshop.Engine;
+namespace KeyboardWorkshop.Engine.UI;
 
 /// <summary>
 /// A UI object's world position is the world point its pivot covers on screen: canvas to screen, then
@@ -19,18 +21,18 @@ internal sealed class UIWorldMapper : IWorldPositionMapper
         }
 
         var screen = layout.LocalToScreen(Vector2.Zero);
-        var world = transform.Object.Engine.View.ScreenToWorld(screen);
+        var world = transform.Object.Host.Service<IMainView>().View.ScreenToWorld(screen);
         return new Vector3(world.X, world.Y, 0f);
     }
 
     public void SetWorldPosition(Transform transform, Vector3 world)
     {
-        var engine = transform.Object.Engine;
-        var screen = engine.View.WorldToScreen(world);
-        var s = Canvas.ScaleFor(engine.ScreenWidth, engine.ScreenHeight);
+        var host = transform.Object.Host;
+        var screen = host.Service<IMainView>().View.WorldToScreen(world);
+        var s = Canvas.ScaleFor(host.ScreenWidth, host.ScreenHeight);
         var canvasPoint = new Vector2(
-            (screen.X - (engine.ScreenWidth * 0.5f)) / s,
-            (screen.Y - (engine.ScreenHeight * 0.5f)) / s);
+            (screen.X - (host.ScreenWidth * 0.5f)) / s,
+            (screen.Y - (host.ScreenHeight * 0.5f)) / s);
         if (UILayout.TryAnchoredPositionFor(transform, canvasPoint, out var anchored))
         {
             transform.LocalPosition = new Vector3(anchored, transform.LocalPosition.Z);

@@ -1,4 +1,7 @@
-namespace KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Common;
+using KeyboardWorkshop.Engine.Logging;
+
+namespace KeyboardWorkshop.Engine.UI;
 
 /// <summary>The bound actions of a slider or scroll bar, run in binding order, guarded, with the new value.</summary>
 public sealed class ValueChangedActions

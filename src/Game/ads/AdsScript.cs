@@ -1,4 +1,8 @@
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Audio;
+using KeyboardWorkshop.Engine.Common;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.Sequences;
 using KeyboardWorkshop.Game.Scenes;
 
 namespace KeyboardWorkshop.Game;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Common;
 
 namespace KeyboardWorkshop.Game;
 

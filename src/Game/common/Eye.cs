@@ -1,5 +1,6 @@
 using System.Numerics;
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Objects;
 
 namespace KeyboardWorkshop.Game;
 

@@ -1,5 +1,6 @@
 using KeyboardWorkshop.AdSdk;
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Common;
 
 namespace KeyboardWorkshop.Game;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.Sequences;
 
 namespace KeyboardWorkshop.Game;
 

@@ -1,4 +1,5 @@
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Audio;
 
 namespace KeyboardWorkshop.Game;
 

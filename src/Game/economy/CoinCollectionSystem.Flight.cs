@@ -1,5 +1,5 @@
 using System.Numerics;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Tweens;
 
 namespace KeyboardWorkshop.Game;
 

@@ -1,5 +1,8 @@
 using KeyboardWorkshop.AdSdk;
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Input;
+using KeyboardWorkshop.Engine.UI;
 
 namespace KeyboardWorkshop.Game;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Effects;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.UI;
 
 namespace KeyboardWorkshop.Game.Scenes;
 

@@ -1,4 +1,6 @@
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.UI;
 
 namespace KeyboardWorkshop.Game.Scenes;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Input;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.Platform;
+using KeyboardWorkshop.Engine.UI;
 
 namespace KeyboardWorkshop.Game.Scenes;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.UI;
 using KeyboardWorkshop.Shared;
 
 namespace KeyboardWorkshop.Game.Scenes;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.UI;
 
 namespace KeyboardWorkshop.Game.Scenes;
 

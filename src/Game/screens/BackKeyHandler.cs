@@ -1,4 +1,8 @@
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Common;
+using KeyboardWorkshop.Engine.Input;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.UI;
 
 namespace KeyboardWorkshop.Game;
 

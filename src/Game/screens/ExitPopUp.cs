@@ -1,4 +1,6 @@
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Audio;
+using KeyboardWorkshop.Engine.Objects;
 
 namespace KeyboardWorkshop.Game;
 

@@ -1,5 +1,13 @@
 using System.Numerics;
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Audio;
+using KeyboardWorkshop.Engine.Common;
+using KeyboardWorkshop.Engine.Effects;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.Platform;
+using KeyboardWorkshop.Engine.Sequences;
+using KeyboardWorkshop.Engine.Tweens;
+using KeyboardWorkshop.Engine.UI;
 
 namespace KeyboardWorkshop.Game;
 

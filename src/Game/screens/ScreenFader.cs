@@ -1,4 +1,7 @@
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Common;
+using KeyboardWorkshop.Engine.Drawing;
+using KeyboardWorkshop.Engine.Graphics;
 
 namespace KeyboardWorkshop.Game;
 

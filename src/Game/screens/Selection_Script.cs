@@ -1,5 +1,10 @@
 using System.Numerics;
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Audio;
+using KeyboardWorkshop.Engine.Effects;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.Sequences;
+using KeyboardWorkshop.Engine.UI;
 using KeyboardWorkshop.Game.Scenes;
 
 namespace KeyboardWorkshop.Game;

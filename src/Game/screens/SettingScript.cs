@@ -1,5 +1,11 @@
 using System.Numerics;
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Audio;
+using KeyboardWorkshop.Engine.Common;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.Sequences;
+using KeyboardWorkshop.Engine.UI;
 using KeyboardWorkshop.Game.Scenes;
 
 namespace KeyboardWorkshop.Game;

@@ -1,4 +1,6 @@
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Logging;
+using KeyboardWorkshop.Engine.Storage;
 
 namespace KeyboardWorkshop.Game;
 

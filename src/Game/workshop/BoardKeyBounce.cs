@@ -1,4 +1,9 @@
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Audio;
+using KeyboardWorkshop.Engine.Effects;
+using KeyboardWorkshop.Engine.Input;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.UI;
 using KeyboardWorkshop.Shared;
 
 namespace KeyboardWorkshop.Game;

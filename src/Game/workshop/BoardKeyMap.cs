@@ -1,4 +1,4 @@
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Input;
 using KeyboardWorkshop.Shared;
 
 namespace KeyboardWorkshop.Game;

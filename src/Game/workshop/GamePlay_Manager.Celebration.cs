@@ -1,5 +1,9 @@
 using System.Numerics;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Audio;
+using KeyboardWorkshop.Engine.Effects;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.Tweens;
+using KeyboardWorkshop.Engine.UI;
 
 namespace KeyboardWorkshop.Game;
 

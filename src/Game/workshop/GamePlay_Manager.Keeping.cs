@@ -1,5 +1,7 @@
 using System.Numerics;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Drawing;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Objects;
 
 namespace KeyboardWorkshop.Game;
 

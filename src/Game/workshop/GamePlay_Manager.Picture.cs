@@ -1,5 +1,8 @@
 using System.Globalization;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.Platform;
+using KeyboardWorkshop.Engine.Storage;
 
 namespace KeyboardWorkshop.Game;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Drawing;
+using KeyboardWorkshop.Engine.Effects;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Tweens;
 
 namespace KeyboardWorkshop.Game;
 

@@ -3,6 +3,8 @@ using System.Text.Json;
 using KeyboardWorkshop.AdSdk;
 using KeyboardWorkshop.Engine;
 using KeyboardWorkshop.Engine.Desktop;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.UI;
 
 namespace KeyboardWorkshop.Automation;
 

@@ -1,6 +1,9 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Input;
+using KeyboardWorkshop.Engine.Logging;
 
 namespace KeyboardWorkshop.Automation;
 

@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Graphics;
 
 namespace KeyboardWorkshop.Automation;
 

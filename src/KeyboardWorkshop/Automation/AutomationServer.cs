@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Logging;
 
 namespace KeyboardWorkshop.Automation;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Storage;
 
 namespace KeyboardWorkshop.Automation;
 

@@ -1,5 +1,5 @@
-using KeyboardWorkshop.Engine;
 using KeyboardWorkshop.Engine.Desktop;
+using KeyboardWorkshop.Engine.Logging;
 
 namespace KeyboardWorkshop.Desktop.Tests;
 

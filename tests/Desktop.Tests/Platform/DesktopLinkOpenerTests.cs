@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using KeyboardWorkshop.Engine;
 using KeyboardWorkshop.Engine.Desktop;
+using KeyboardWorkshop.Engine.Logging;
 
 namespace KeyboardWorkshop.Desktop.Tests;
 

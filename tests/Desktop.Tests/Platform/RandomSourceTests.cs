@@ -1,4 +1,3 @@
-using KeyboardWorkshop.Engine;
 using KeyboardWorkshop.Engine.Desktop;
 
 namespace KeyboardWorkshop.Desktop.Tests;

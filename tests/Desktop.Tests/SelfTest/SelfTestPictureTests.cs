@@ -7,7 +7,7 @@ namespace KeyboardWorkshop.Desktop.Tests;
 [Trait("Category", WindowFactAttribute.Category)]
 public sealed class SelfTestPictureTests : IClassFixture<SelfTestRunFixture>
 {
-    private static readonly Engine.Color Green = Engine.Color.FromBytes(40, 200, 90);
+    private static readonly Engine.Graphics.Color Green = Engine.Graphics.Color.FromBytes(40, 200, 90);
     private readonly SelfTestRunFixture _run;
 
     public SelfTestPictureTests(SelfTestRunFixture run) => _run = run;
@@ -32,7 +32,7 @@ public sealed class SelfTestPictureTests : IClassFixture<SelfTestRunFixture>
     public void FillsSpritesAndClipsShowTheirColoursInPlace()
     {
         var shot = Shot;
-        (int X, int Y, Engine.Color Colour)[] expected =
+        (int X, int Y, Engine.Graphics.Color Colour)[] expected =
         [
             (20, 20, SelfTestScene.TopBar),
             (640, 300, SelfTestScene.Background),
@@ -41,7 +41,7 @@ public sealed class SelfTestPictureTests : IClassFixture<SelfTestRunFixture>
             (513, 473, SelfTestButton.Idle),
             (393, 447, SelfTestScene.ClippedStrip), // inside the clip
             (413, 447, SelfTestScene.Background), // the same strip beyond the clip
-            (20, 700, Engine.Color.FromBytes(12, 14, 20)), // the overlay darkens what is under it
+            (20, 700, Engine.Graphics.Color.FromBytes(12, 14, 20)), // the overlay darkens what is under it
         ];
         foreach (var (x, y, colour) in expected)
         {
@@ -62,7 +62,7 @@ public sealed class SelfTestPictureTests : IClassFixture<SelfTestRunFixture>
     [WindowFact]
     public void AHalfFadedSpriteBlendsHalfway()
     {
-        var expected = new Engine.Color(
+        var expected = new Engine.Graphics.Color(
             (Green.R + SelfTestScene.Panel.R) / 2, (Green.G + SelfTestScene.Panel.G) / 2, (Green.B + SelfTestScene.Panel.B) / 2);
         Assert.True(Shot.Shows(347, 360, expected, tolerance: 4), Shot.Describe(347, 360));
     }

@@ -53,18 +53,18 @@ public sealed class SelfTestWindowTests
         WaitFor(() => run.Output.Contains("Self-test key Enter", StringComparison.Ordinal) ? "" : null, "Enter to reach the scene", run);
 
         Press(polled, "F12");
-        string screenshots = Path.Combine(data.Path, Engine.DataFolder.ScreenshotsName);
+        string screenshots = Path.Combine(data.Path, Engine.Platform.DataFolder.ScreenshotsName);
         string shot = WaitFor(() => Directory.Exists(screenshots) ? Directory.GetFiles(screenshots, "*.png").FirstOrDefault() : null, "the F12 screenshot", run);
         Assert.Equal((1920, 1080), (new Picture(shot).Width, new Picture(shot).Height));
 
         // P asks for a picture of the world alone: the teal panel with its badge, no texts, 1600x1280.
         Press(polled, "p");
-        string picture = Path.Combine(data.Path, Engine.DataFolder.PicturesName, "self-test-1.png");
+        string picture = Path.Combine(data.Path, Engine.Platform.DataFolder.PicturesName, "self-test-1.png");
         WaitFor(() => File.Exists(picture) ? picture : null, "the picture", run);
         var image = new Picture(picture);
         Assert.Equal((1600, 1280), (image.Width, image.Height));
         Assert.True(image.Shows(50, 50, SelfTestScene.Panel), image.Describe(50, 50));
-        Assert.True(image.Shows(800, 640, Engine.Color.FromBytes(40, 200, 90)), image.Describe(800, 640));
+        Assert.True(image.Shows(800, 640, Engine.Graphics.Color.FromBytes(40, 200, 90)), image.Describe(800, 640));
 
         Press(polled, "Escape");
         Assert.Equal(0, run.WaitForExit(TimeSpan.FromSeconds(30)));

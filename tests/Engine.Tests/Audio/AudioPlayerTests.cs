@@ -1,3 +1,4 @@
+using KeyboardWorkshop.Engine.Audio;
 using KeyboardWorkshop.Engine.Tests.Hosting;
 
 namespace KeyboardWorkshop.Engine.Tests.Audio;

@@ -1,3 +1,5 @@
+using KeyboardWorkshop.Engine.Audio;
+
 namespace KeyboardWorkshop.Engine.Tests.Audio;
 
 public sealed class RecordingAudioOutputTests

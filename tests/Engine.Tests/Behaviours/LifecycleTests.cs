@@ -1,3 +1,4 @@
+using KeyboardWorkshop.Engine.Objects;
 using KeyboardWorkshop.Engine.Tests.Hosting;
 
 namespace KeyboardWorkshop.Engine.Tests.Behaviours;

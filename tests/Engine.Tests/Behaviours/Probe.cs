@@ -6,7 +6,7 @@ public class Probe : Behaviour
     public List<string> Events = new();
     public string Label = "";
 
-    public long Frame => Object.Engine.Time.FrameCount;
+    public long Frame => Engine.Time.FrameCount;
 
     protected override void OnCreated() => Events.Add($"{Label}:created@{Frame}");
 

@@ -1,4 +1,8 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Drawing;
+using KeyboardWorkshop.Engine.Effects;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.Tweens;
 
 namespace KeyboardWorkshop.Engine.Tests.Chain;
 

@@ -1,3 +1,5 @@
+using KeyboardWorkshop.Engine.Drawing;
+using KeyboardWorkshop.Engine.Graphics;
 using KeyboardWorkshop.Engine.Tests.UI;
 
 namespace KeyboardWorkshop.Engine.Tests.Drawing;

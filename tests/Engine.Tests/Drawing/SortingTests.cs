@@ -1,3 +1,6 @@
+using KeyboardWorkshop.Engine.Drawing;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Objects;
 using KeyboardWorkshop.Engine.Tests.UI;
 
 namespace KeyboardWorkshop.Engine.Tests.Drawing;

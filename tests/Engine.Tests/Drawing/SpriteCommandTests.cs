@@ -1,4 +1,6 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Drawing;
+using KeyboardWorkshop.Engine.Graphics;
 using KeyboardWorkshop.Engine.Tests.UI;
 
 namespace KeyboardWorkshop.Engine.Tests.Drawing;

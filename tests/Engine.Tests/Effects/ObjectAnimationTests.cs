@@ -1,5 +1,7 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Effects;
 using KeyboardWorkshop.Engine.Tests.Hosting;
+using KeyboardWorkshop.Engine.Tweens;
 
 namespace KeyboardWorkshop.Engine.Tests.Effects;
 

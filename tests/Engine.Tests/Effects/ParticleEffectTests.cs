@@ -1,4 +1,6 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Effects;
+using KeyboardWorkshop.Engine.Graphics;
 using KeyboardWorkshop.Engine.Tests.Hosting;
 
 namespace KeyboardWorkshop.Engine.Tests.Effects;

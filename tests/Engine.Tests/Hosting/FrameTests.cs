@@ -1,4 +1,5 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Storage;
 
 namespace KeyboardWorkshop.Engine.Tests.Hosting;
 

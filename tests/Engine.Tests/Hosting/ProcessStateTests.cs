@@ -1,3 +1,5 @@
+using KeyboardWorkshop.Engine.Common;
+
 namespace KeyboardWorkshop.Engine.Tests.Hosting;
 
 public class ProcessStateTests

@@ -1,5 +1,7 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Input;
 using KeyboardWorkshop.Engine.Tests.Hosting;
+using KeyboardWorkshop.Engine.UI;
 
 namespace KeyboardWorkshop.Engine.Tests.Input;
 

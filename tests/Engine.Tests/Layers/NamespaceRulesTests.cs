@@ -1,3 +1,6 @@
+using KeyboardWorkshop.Engine.Common;
+using KeyboardWorkshop.Engine.Objects;
+
 namespace KeyboardWorkshop.Engine.Tests.Layers;
 
 /// <summary>
@@ -63,6 +66,41 @@ public class NamespaceRulesTests
         Assert.Contains(found, r => r.From == typeof(GameEngine).FullName && r.To == typeof(Guard).FullName && r.Where.StartsWith("body of ", StringComparison.Ordinal));
         Assert.Contains(found, r => r.From == typeof(GameEngine).FullName && r.To == typeof(MainLoopQueue).FullName && r.Where.StartsWith("field ", StringComparison.Ordinal));
         Assert.Contains(found, r => r.From == typeof(Behaviour).FullName && r.To == typeof(Component).FullName && r.Where.EndsWith("base type", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheReadmeShowsTheSameTable()
+    {
+        var rows = File.ReadAllLines(FindReadme())
+            .Where(l => l.StartsWith("| `", StringComparison.Ordinal))
+            .Select(l => l.Split('|', StringSplitOptions.TrimEntries))
+            .ToDictionary(
+                cells => cells[1].Split('`')[1] is var name && name == Root ? "Engine" : cells[1].Split('`')[1],
+                cells => cells[2] switch
+                {
+                    "everything" => new[] { "*" },
+                    "nothing" => [],
+                    var list => list.Split(", "),
+                });
+        Assert.Equal(MayUse.Keys.Order(StringComparer.Ordinal), rows.Keys.Order(StringComparer.Ordinal));
+        foreach (var (ns, allowed) in MayUse)
+        {
+            Assert.True(allowed.Order(StringComparer.Ordinal).SequenceEqual(rows[ns].Order(StringComparer.Ordinal)), $"src/Engine/README.md's row for {ns} differs from the table here");
+        }
+    }
+
+    private static string FindReadme()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var readme = Path.Combine(dir.FullName, "src", "Engine", "README.md");
+            if (File.Exists(readme))
+            {
+                return readme;
+            }
+        }
+
+        throw new FileNotFoundException("src/Engine/README.md is not above " + AppContext.BaseDirectory);
     }
 
     private static bool Allowed(string from, string to) =>

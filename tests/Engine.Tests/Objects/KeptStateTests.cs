@@ -1,5 +1,8 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Objects;
 using KeyboardWorkshop.Engine.Tests.UI;
+using KeyboardWorkshop.Engine.UI;
 
 namespace KeyboardWorkshop.Engine.Tests.Objects;
 

@@ -1,3 +1,4 @@
+using KeyboardWorkshop.Engine.Objects;
 using KeyboardWorkshop.Engine.Tests.Hosting;
 
 namespace KeyboardWorkshop.Engine.Tests.Objects;
@@ -83,7 +84,7 @@ public class SceneObjectTests
         detached.Transform.SetParent(host.FindObject("Root").Transform);
 
         Assert.Equal(1, created.Count);
-        Assert.Same(host.Engine, detached.Engine);
+        Assert.Same(host.Engine, detached.Host);
         Assert.Same(detached, host.Engine.Find("Detached"));
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Objects;
 
 namespace KeyboardWorkshop.Engine.Tests.Objects;
 

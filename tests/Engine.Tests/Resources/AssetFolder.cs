@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using KeyboardWorkshop.Engine.Logging;
 
 namespace KeyboardWorkshop.Engine.Tests.Resources;
 
@@ -68,7 +69,7 @@ internal sealed class AssetFolder : IDisposable
         return full;
     }
 
-    public Engine.Resources Resources() => new(Root, NullLog.Instance);
+    public Engine.Assets.Resources Resources() => new(Root, NullLog.Instance);
 
     public void Dispose()
     {

@@ -1,3 +1,5 @@
+using KeyboardWorkshop.Engine.Logging;
+
 namespace KeyboardWorkshop.Engine.Tests.Resources;
 
 /// <summary>The game's own assets/ folder loads as the engine reads it: every image and sound, with its manifest settings.</summary>
@@ -22,7 +24,7 @@ public sealed class RepositoryAssetsTests
     {
         var root = RepositoryAssets();
         Assert.NotNull(root);
-        var resources = new Engine.Resources(root, NullLog.Instance);
+        var resources = new Engine.Assets.Resources(root, NullLog.Instance);
 
         var folders = Directory.GetDirectories(root, "*", SearchOption.AllDirectories).Prepend(root);
         var sprites = 0;

@@ -1,3 +1,5 @@
+using KeyboardWorkshop.Engine.Assets;
+
 namespace KeyboardWorkshop.Engine.Tests.Resources;
 
 public sealed class ResourcesTests : IDisposable

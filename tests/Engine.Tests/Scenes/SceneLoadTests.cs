@@ -1,3 +1,5 @@
+using KeyboardWorkshop.Engine.Sequences;
+
 namespace KeyboardWorkshop.Engine.Tests.Scenes;
 
 public class SceneLoadTests

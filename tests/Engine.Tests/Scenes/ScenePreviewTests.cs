@@ -1,3 +1,4 @@
+using KeyboardWorkshop.Engine.Logging;
 using KeyboardWorkshop.Engine.Tests.Resources;
 
 namespace KeyboardWorkshop.Engine.Tests.Scenes;

@@ -1,3 +1,4 @@
+using KeyboardWorkshop.Engine.Sequences;
 using KeyboardWorkshop.Engine.Tests.Hosting;
 
 namespace KeyboardWorkshop.Engine.Tests.Sequences;

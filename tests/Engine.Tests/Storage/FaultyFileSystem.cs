@@ -1,3 +1,5 @@
+using KeyboardWorkshop.Engine.Storage;
+
 namespace KeyboardWorkshop.Engine.Tests;
 
 /// <summary>The disk, with each operation the preference store uses able to fail on demand.</summary>

@@ -1,5 +1,7 @@
 using System.Text;
 using System.Text.Json;
+using KeyboardWorkshop.Engine.Logging;
+using KeyboardWorkshop.Engine.Storage;
 
 namespace KeyboardWorkshop.Engine.Tests;
 

@@ -1,3 +1,5 @@
+using KeyboardWorkshop.Engine.Storage;
+
 namespace KeyboardWorkshop.Engine.Tests;
 
 public class InMemoryPreferenceStoreTests

@@ -1,3 +1,4 @@
+using KeyboardWorkshop.Engine.Sequences;
 using KeyboardWorkshop.Engine.Tests.Hosting;
 using static KeyboardWorkshop.Engine.Tests.Sequences.SequenceTests;
 
@@ -36,8 +37,8 @@ public class TimeTests
     {
         using var clamped = OneScene.Host(_ => { });
         clamped.StepFrame(5.0);
-        Assert.Equal(Engine.Time.DefaultMaxStepSeconds, clamped.Time.RealTime, 9);
-        Assert.Equal(Engine.Time.DefaultMaxStepSeconds, clamped.Time.GameTime, 9);
+        Assert.Equal(Engine.Common.Time.DefaultMaxStepSeconds, clamped.Time.RealTime, 9);
+        Assert.Equal(Engine.Common.Time.DefaultMaxStepSeconds, clamped.Time.GameTime, 9);
 
         using var lifted = OneScene.Host(b => b.Object("A").AddComponent<Counter>(), new HeadlessOptions { MaxStepSeconds = 10 });
         var counter = lifted.FindObject("A").GetComponent<Counter>()!;

@@ -1,5 +1,8 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Objects;
 using KeyboardWorkshop.Engine.Tests.Hosting;
+using KeyboardWorkshop.Engine.Tweens;
+using KeyboardWorkshop.Engine.UI;
 
 namespace KeyboardWorkshop.Engine.Tests.Tweens;
 
@@ -66,7 +69,7 @@ public sealed class TweenTests
         { "rotation", o => o.Transform.RotateTo(new Vector3(0f, 0f, 45f), 0.5), o => o.Transform.LocalEulerAngles.Z, 45f },
         { "image alpha", o => o.GetComponent<UIImage>()!.FadeTo(0.25f, 0.5), o => o.GetComponent<UIImage>()!.Alpha, 0.25f },
         { "text alpha", o => o.GetComponent<UIText>()!.FadeTo(0f, 0.5), o => o.GetComponent<UIText>()!.Alpha, 0f },
-        { "camera view size", o => o.Engine.MainCamera.ViewSizeTo(3.5f, 0.5), o => o.Engine.MainCamera.ViewSize, 3.5f },
+        { "camera view size", _ => Ambient.Engine.MainCamera.ViewSizeTo(3.5f, 0.5), _ => Ambient.Engine.MainCamera.ViewSize, 3.5f },
     };
 
     [Theory]

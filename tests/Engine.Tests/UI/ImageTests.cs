@@ -1,4 +1,7 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.UI;
 
 namespace KeyboardWorkshop.Engine.Tests.UI;
 

@@ -1,3 +1,6 @@
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Input;
+
 namespace KeyboardWorkshop.Engine.Tests.UI;
 
 /// <summary>A headless host for one scene built by the test, and helpers to read what it draws.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using KeyboardWorkshop.Engine.Input;
+using KeyboardWorkshop.Engine.UI;
 
 namespace KeyboardWorkshop.Engine.Tests.UI;
 

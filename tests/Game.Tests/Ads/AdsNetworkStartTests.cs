@@ -1,5 +1,5 @@
 using KeyboardWorkshop.AdSdk;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Logging;
 using KeyboardWorkshop.Game.Scenes;
 
 namespace KeyboardWorkshop.Game.Tests.Ads;

@@ -1,5 +1,6 @@
 using KeyboardWorkshop.AdSdk;
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Storage;
 using KeyboardWorkshop.Game.Tests.Support;
 
 namespace KeyboardWorkshop.Game.Tests.Ads;

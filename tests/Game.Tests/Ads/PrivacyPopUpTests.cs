@@ -1,4 +1,6 @@
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Audio;
+using KeyboardWorkshop.Engine.Input;
+using KeyboardWorkshop.Engine.Storage;
 using KeyboardWorkshop.Game.Scenes;
 
 namespace KeyboardWorkshop.Game.Tests.Ads;

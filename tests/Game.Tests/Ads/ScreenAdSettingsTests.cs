@@ -1,4 +1,5 @@
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Input;
+using KeyboardWorkshop.Engine.Storage;
 using KeyboardWorkshop.Game.Scenes;
 using KeyboardWorkshop.Game.Tests.Support;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Storage;
 using KeyboardWorkshop.Game.Tests.Support;
 
 namespace KeyboardWorkshop.Game.Tests.Common;

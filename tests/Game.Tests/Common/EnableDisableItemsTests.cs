@@ -1,4 +1,3 @@
-using KeyboardWorkshop.Engine;
 using KeyboardWorkshop.Game.Tests.Support;
 
 namespace KeyboardWorkshop.Game.Tests.Common;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Input;
+using KeyboardWorkshop.Engine.Logging;
 using KeyboardWorkshop.Game.Tests.Support;
 
 namespace KeyboardWorkshop.Game.Tests.Common;

@@ -1,4 +1,3 @@
-using KeyboardWorkshop.Engine;
 using KeyboardWorkshop.Game.Scenes;
 using KeyboardWorkshop.Game.Tests.Support;
 

@@ -1,5 +1,11 @@
 using System.Numerics;
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Drawing;
+using KeyboardWorkshop.Engine.Effects;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Input;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.Storage;
 using KeyboardWorkshop.Game.Scenes;
 using KeyboardWorkshop.Game.Tests.Support;
 

@@ -1,4 +1,6 @@
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Input;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.UI;
 using KeyboardWorkshop.Game.Scenes;
 
 namespace KeyboardWorkshop.Game.Tests.Economy;

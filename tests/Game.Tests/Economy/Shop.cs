@@ -1,4 +1,8 @@
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Logging;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.Storage;
+using KeyboardWorkshop.Engine.UI;
 using KeyboardWorkshop.Game.Scenes;
 using KeyboardWorkshop.Game.Tests.Support;
 

@@ -1,5 +1,5 @@
 using KeyboardWorkshop.AdSdk;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.UI;
 using KeyboardWorkshop.Game.Scenes;
 using KeyboardWorkshop.Game.Tests.Ads;
 using WorkshopScene = KeyboardWorkshop.Game.Tests.Workshop.Workshop;

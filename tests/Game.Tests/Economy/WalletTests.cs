@@ -1,5 +1,5 @@
 using System.Numerics;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Graphics;
 using KeyboardWorkshop.Game.Scenes;
 
 namespace KeyboardWorkshop.Game.Tests.Economy;

@@ -1,4 +1,6 @@
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Effects;
+using KeyboardWorkshop.Engine.Input;
+using KeyboardWorkshop.Engine.Objects;
 using KeyboardWorkshop.Shared;
 
 namespace KeyboardWorkshop.Game.Tests.Keys;

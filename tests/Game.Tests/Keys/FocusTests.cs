@@ -1,4 +1,6 @@
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Input;
+using KeyboardWorkshop.Engine.UI;
 using KeyboardWorkshop.Game.Scenes;
 using KeyboardWorkshop.Game.Tests.Economy;
 using KeyboardWorkshop.Game.Tests.Screens;

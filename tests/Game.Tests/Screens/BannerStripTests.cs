@@ -1,4 +1,4 @@
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Graphics;
 using KeyboardWorkshop.Game.Scenes;
 using KeyboardWorkshop.Game.Tests.Support;
 

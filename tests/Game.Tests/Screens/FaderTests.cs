@@ -1,5 +1,6 @@
 using System.Numerics;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Drawing;
+using KeyboardWorkshop.Engine.Graphics;
 using KeyboardWorkshop.Game.Tests.Support;
 
 namespace KeyboardWorkshop.Game.Tests.Screens;

@@ -1,5 +1,4 @@
 using KeyboardWorkshop.AdSdk;
-using KeyboardWorkshop.Engine;
 using KeyboardWorkshop.Game.Scenes;
 using KeyboardWorkshop.Game.Tests.Support;
 

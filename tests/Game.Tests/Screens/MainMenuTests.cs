@@ -1,5 +1,8 @@
 using System.Numerics;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Audio;
+using KeyboardWorkshop.Engine.Logging;
+using KeyboardWorkshop.Engine.Platform;
+using KeyboardWorkshop.Engine.UI;
 using KeyboardWorkshop.Game.Scenes;
 
 namespace KeyboardWorkshop.Game.Tests.Screens;

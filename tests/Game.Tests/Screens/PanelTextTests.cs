@@ -1,4 +1,5 @@
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.UI;
 using KeyboardWorkshop.Game.Scenes;
 using KeyboardWorkshop.Game.Tests.Support;
 

@@ -1,4 +1,8 @@
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Audio;
+using KeyboardWorkshop.Engine.Input;
+using KeyboardWorkshop.Engine.Platform;
+using KeyboardWorkshop.Engine.Storage;
+using KeyboardWorkshop.Engine.UI;
 using KeyboardWorkshop.Game.Scenes;
 using KeyboardWorkshop.Game.Tests.Ads;
 

@@ -1,4 +1,6 @@
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Audio;
+using KeyboardWorkshop.Engine.Storage;
+using KeyboardWorkshop.Engine.UI;
 using KeyboardWorkshop.Game.Tests.Workshop;
 
 namespace KeyboardWorkshop.Game.Tests.Settings;

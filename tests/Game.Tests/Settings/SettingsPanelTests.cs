@@ -1,4 +1,5 @@
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Input;
+using KeyboardWorkshop.Engine.UI;
 using KeyboardWorkshop.Game.Scenes;
 using KeyboardWorkshop.Game.Tests.Support;
 using static KeyboardWorkshop.Game.Tests.Settings.SettingsScreens;

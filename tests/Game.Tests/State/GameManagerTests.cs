@@ -1,4 +1,5 @@
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Logging;
 using KeyboardWorkshop.Game.Tests.Support;
 
 namespace KeyboardWorkshop.Game.Tests.State;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Reflection;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.UI;
 using KeyboardWorkshop.Game.Scenes;
 
 namespace KeyboardWorkshop.Game.Tests.Support;

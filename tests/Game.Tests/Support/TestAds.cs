@@ -1,5 +1,4 @@
 using KeyboardWorkshop.AdSdk;
-using KeyboardWorkshop.Engine;
 
 namespace KeyboardWorkshop.Game.Tests.Support;
 

@@ -1,4 +1,5 @@
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Audio;
+using KeyboardWorkshop.Engine.Graphics;
 
 namespace KeyboardWorkshop.Game.Tests.Support;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Logging;
+using KeyboardWorkshop.Engine.Storage;
+using KeyboardWorkshop.Engine.UI;
 using KeyboardWorkshop.Game.Scenes;
 
 namespace KeyboardWorkshop.Game.Tests.Workshop;

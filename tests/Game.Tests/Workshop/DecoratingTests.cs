@@ -1,4 +1,7 @@
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Audio;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.UI;
 
 namespace KeyboardWorkshop.Game.Tests.Workshop;
 

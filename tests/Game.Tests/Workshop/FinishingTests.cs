@@ -1,5 +1,8 @@
 using System.Numerics;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Drawing;
+using KeyboardWorkshop.Engine.Graphics;
+using KeyboardWorkshop.Engine.Input;
+using KeyboardWorkshop.Engine.Logging;
 using KeyboardWorkshop.Game.Scenes;
 
 namespace KeyboardWorkshop.Game.Tests.Workshop;

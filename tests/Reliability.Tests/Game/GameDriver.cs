@@ -2,6 +2,10 @@ using System.Numerics;
 using System.Reflection;
 using KeyboardWorkshop.AdSdk;
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Input;
+using KeyboardWorkshop.Engine.Logging;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.UI;
 using KeyboardWorkshop.Game;
 using KeyboardWorkshop.Game.Scenes;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.UI;
 using KeyboardWorkshop.Game.Scenes;
 
 namespace KeyboardWorkshop.Reliability.Tests.Game;

@@ -1,4 +1,4 @@
-using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Platform;
 
 namespace KeyboardWorkshop.TestSupport;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Common;
+using KeyboardWorkshop.Engine.Input;
+using KeyboardWorkshop.Engine.Objects;
+using KeyboardWorkshop.Engine.Storage;
 
 namespace KeyboardWorkshop.TestSupport;
 

@@ -1,5 +1,7 @@
 using System.Reflection;
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Common;
+using KeyboardWorkshop.Engine.Storage;
 
 namespace KeyboardWorkshop.TestSupport;
 

@@ -1,4 +1,7 @@
 using KeyboardWorkshop.Engine;
+using KeyboardWorkshop.Engine.Assets;
+using KeyboardWorkshop.Engine.Audio;
+using KeyboardWorkshop.Engine.Graphics;
 
 namespace KeyboardWorkshop.Game.Scenes;
 
