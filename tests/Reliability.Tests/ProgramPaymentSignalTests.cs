@@ -21,19 +21,13 @@ public sealed class ProgramPaymentSignalTests(VirtualDisplay display, ITestOutpu
     private const string Content = "Canvas/ChoicePanelHolder/grid/Choices/Viewport/Content/";
     private const string PopUp = "Canvas/EconomySlot/" + EconomySceneData.UnlockPopUpName;
 
-    [Theory]
+    [ProgramRunTheory(WithXDoTool = true)]
     [InlineData(Sigterm, 120)]
     [InlineData(Sigint, 300)]
     [InlineData(Sighup, 20)]
     [InlineData(Sigkill, 200)]
     public void EndedJustAfterAPurchaseTheFileHoldsTheItemWithItsPayment(int signal, int delayMs)
     {
-        if (display.Display is null || !WindowGame.CanRun)
-        {
-            output.WriteLine("No Xvfb or xdotool here: the program was not run.");
-            return;
-        }
-
         using var folder = new TempFolder();
         using var game = WindowGame.Start(display, folder.Path);
         BuyMarble(game);
