@@ -49,7 +49,17 @@ internal sealed class WindowGame : IDisposable
         string portFile = Path.Combine(folder, "automation.json");
         string[] args = ["--fixed-step", "--size", $"{Width}x{Height}", "--data-dir", Path.Combine(folder, "data"), "--automation", portFile];
         var child = ProgramRun.Start(display, fastForward ? [.. args, "--fast-forward"] : args);
-        return new WindowGame(display.Name, child, portFile);
+        try
+        {
+            return new WindowGame(display.Name, child, portFile);
+        }
+        catch
+        {
+            // No test holds a game whose port or window never came: it is ended here, or it would run on
+            // (spinning once its display is gone) and take the machine's time from every test after it.
+            child.Dispose();
+            throw;
+        }
     }
 
     public string Scene() => Ask("scene").GetProperty("scene").GetString()!;
