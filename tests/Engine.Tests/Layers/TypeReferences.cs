@@ -229,10 +229,10 @@ internal sealed class TypeReferences
                 ReadMemberReference((MemberReferenceHandle)handle);
                 break;
             case HandleKind.MethodSpecification:
-                var spec = _reader.GetMethodSpecification((MethodSpecificationHandle)handle);
-                At(where, spec.Method);
+                var instantiation = _reader.GetMethodSpecification((MethodSpecificationHandle)handle);
+                At(where, instantiation.Method);
                 _where = where;
-                spec.DecodeSignature(_collector, null);
+                instantiation.DecodeSignature(_collector, null);
                 break;
         }
     }
