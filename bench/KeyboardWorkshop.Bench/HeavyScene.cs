@@ -15,7 +15,7 @@ internal static class HeavyScene
 
     public static void Build(SceneBuilder b)
     {
-        var keys = new[] { "keyboard/keys/k00.png", "keyboard/keys/k01.png", "keyboard/keys/k02.png", "keyboard/keys/k03.png" };
+        var keys = new[] { "keyboard/keys/u1.png", "keyboard/rainbow/u1.png", "keyboard/keys/u1_5.png", "keyboard/rainbow/u1_5.png" };
         var stickers = new[] { "stickers/00_star.png", "stickers/01_heart.png", "stickers/02_smiley.png" };
         var random = new Random(600);
         for (var i = 0; i < 600; i++)

@@ -10,9 +10,9 @@ namespace KeyboardWorkshop.Shared;
 /// <param name="X">Left edge from the board's left edge, in key units.</param>
 public sealed record KeyInfo(int Number, string Legend, string Tag, float Width, int Row, float X)
 {
-    /// <summary>Name of the key's shape; keys that share a tag share a shape. Used for the wear overlay file name.</summary>
+    /// <summary>Name of the key's shape; keys that share a tag share a shape. The file name of its cap, rainbow cap and wear pictures.</summary>
     public string Shape => KeyboardTable.ShapeName(Width);
 
-    /// <summary>File name stem of the key's own sprites ("k00" to "k98").</summary>
+    /// <summary>The key's own name ("k00" to "k98"): its legend's file name, its object's and the saved board's.</summary>
     public string SpriteName => "k" + Number.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -29,13 +29,13 @@ public sealed class BadAssetTests(VirtualDisplay display)
     {
         { "ui/btn_play.png", Damage.Delete, "file not found" },
         { "ui/btn_play.png", Damage.Garbage, "not a PNG image" },
-        { "keyboard/keys/k05.png", Damage.CutShort, "cut short" },
+        { "keyboard/keys/u1_5.png", Damage.CutShort, "cut short" },
         { "backgrounds/menu.png", Damage.FlipBytes, "checksum" },
         { "fonts/quicksand-64.png", Damage.FlipBytes, "checksum" },
         { "sprites.json", Damage.Garbage, "not valid JSON" },
-        { "keyboard/keys/k05.png", Damage.Pipe, "not a plain file" },
+        { "keyboard/keys/u1_5.png", Damage.Pipe, "not a plain file" },
         { "fonts/quicksand-64.fnt", Damage.Pipe, "not a plain file" },
-        { "keyboard/keys/k05.png", Damage.Huge, "16000x16000 pixels" },
+        { "keyboard/keys/u1_5.png", Damage.Huge, "16000x16000 pixels" },
         { "stickers", Damage.Unreadable, "cannot be read" },
     };
 

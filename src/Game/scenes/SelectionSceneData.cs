@@ -150,7 +150,7 @@ public static class SelectionSceneData
         foreach (var key in KeyboardTable.Keys)
         {
             var rainbow = design == 1 && key.Tag == "spacebtn";
-            var art = $"keyboard/{(rainbow ? "rainbow" : "keys")}/{key.SpriteName}.png";
+            var art = $"keyboard/{(rainbow ? "rainbow" : "keys")}/{key.Shape}.png";
             var (x, y) = KeyboardTable.KeyCentre(key);
             var at = new Vector2(x - KeyboardTable.BoardCentreX, y - KeyboardTable.BoardCentreY) * PreviewScale;
             var sprite = Art.SpriteOrNull(b, art);

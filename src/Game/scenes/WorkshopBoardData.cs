@@ -46,12 +46,13 @@ internal static class WorkshopBoardData
     }
 
     /// <summary>
-    /// A key's rainbow: loaded with the scene where the kept board shows it, else only once the player sprays
-    /// the key on the bench with it, so the 99 rainbow keys are not all in memory for the few a board has.
+    /// A key's rainbow, the picture of its shape: loaded with the scene where the kept board shows a key of
+    /// that shape with it, else only once the player sprays one on the bench, so shapes no board shows in
+    /// rainbow stay out of memory.
     /// </summary>
     private static Sprite RainbowKey(SceneBuilder b, KeyInfo info, bool shown)
     {
-        var path = "keyboard/rainbow/" + info.SpriteName + ".png";
+        var path = "keyboard/rainbow/" + info.Shape + ".png";
         return shown ? b.Engine.Resources.Sprite(path) : b.Engine.Resources.SpriteOnChoice(path);
     }
 
@@ -65,7 +66,7 @@ internal static class WorkshopBoardData
     private static SceneObject Key(SceneBuilder b, SceneObject board, KeyInfo info)
     {
         var (x, y) = KeyboardTable.KeyCentre(info);
-        var body = WorldKit.Sprite(b, "Key " + info.SpriteName, "keyboard/keys/" + info.SpriteName + ".png",
+        var body = WorldKit.Sprite(b, "Key " + info.SpriteName, "keyboard/keys/" + info.Shape + ".png",
             new Vector3(x, y, 0f), board, KeyOrder, color: KeyTint(info));
         var key = body.Object;
         key.Tag = info.Tag;

@@ -1,6 +1,7 @@
 using KeyboardWorkshop.Engine.Objects;
 using KeyboardWorkshop.Engine.UI;
 using KeyboardWorkshop.Game.Scenes;
+using KeyboardWorkshop.Shared;
 
 namespace KeyboardWorkshop.Game.Tests.Screens;
 
@@ -108,6 +109,25 @@ public sealed class SelectionTests
         flow.Click("Design1");
         flow.StepInto(GameScenes.GamePlay);
         Assert.Equal(1, GameManager.selectedTheme);
+    }
+
+    [Fact]
+    public void BothBoardsDrawTheirKeysFromOnePicturePerShape()
+    {
+        using var flow = new Flow();
+        flow.ToSelection();
+        var pictures = flow.Engine.Preview(GameScenes.Selection).Pictures
+            .Select(p => Path.GetRelativePath(flow.Engine.Resources.AssetsRoot, p.FilePath).Replace('\\', '/'))
+            .ToArray();
+
+        Assert.Equal(KeyboardTable.Shapes.Select(s => $"keyboard/keys/{s}.png").Order(), pictures.Where(p => p.StartsWith("keyboard/keys/", StringComparison.Ordinal)).Order());
+        Assert.Equal([$"keyboard/rainbow/{KeyboardTable.ShapeName(KeyboardTable.WidthOf("spacebtn"))}.png"],
+            pictures.Where(p => p.StartsWith("keyboard/rainbow/", StringComparison.Ordinal)));
+        foreach (var board in new[] { flow.Host.FindObject("Design0"), flow.Host.FindObject("Design1") })
+        {
+            Assert.All(KeyboardTable.Keys, key =>
+                Assert.Equal(key.Width * KeyboardTable.KeyPitch, board.FindChild(key.SpriteName)!.GetComponent<UIImage>()!.Sprite!.WorldWidth, 3));
+        }
     }
 
     private static void AssertSimplePage(Selection_Script selection)

@@ -3,6 +3,7 @@ using KeyboardWorkshop.Engine.Logging;
 using KeyboardWorkshop.Engine.Storage;
 using KeyboardWorkshop.Engine.UI;
 using KeyboardWorkshop.Game.Scenes;
+using KeyboardWorkshop.Shared;
 
 namespace KeyboardWorkshop.Game.Tests.Workshop;
 
@@ -47,9 +48,10 @@ public sealed class KeptBoardTests
         using var game = new KeptGame();
         game.OpenDesign(0);
         Assert.Equal(["keyboard/base_0.png"], LoadedAhead(game, "keyboard/base_"));
+        Assert.Equal(KeyboardTable.Shapes.Select(s => $"keyboard/keys/{s}.png").Order(), LoadedAhead(game, "keyboard/keys/").Order());
         Assert.Empty(LoadedAhead(game, "keyboard/rainbow/"));
         game.PullNext();
-        var sprayed = KeyboardWorkshop.Shared.KeyboardTable.Keys[game.Manager.selected_key].SpriteName;
+        var sprayed = KeyboardTable.Keys[game.Manager.selected_key].Shape;
         game.Option("Spray");
         game.Choose("Spray Grid", "Spray rainbow");
         game.Tick();

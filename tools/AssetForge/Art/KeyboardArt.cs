@@ -5,7 +5,7 @@ using SkiaSharp;
 
 namespace KeyboardWorkshop.AssetForge.Art;
 
-/// <summary>The keyboard: two bases, 99 keycaps, 99 rainbow keycaps, 99 legends and one wear overlay per key shape.
+/// <summary>The keyboard: two bases, 99 legends and, per key shape, a keycap, a rainbow keycap and a wear overlay.
 /// The legend is its own sprite so that the workshop draws it over the spray, the rainbow and the texture.</summary>
 public static class KeyboardArt
 {
@@ -37,18 +37,21 @@ public static class KeyboardArt
             sink.Png("keyboard/base_1.png", coloured, baseSettings);
         }
 
-        foreach (var key in KeyboardTable.Keys)
+        // A cap is the same picture on every key of its width, so each shape is drawn, shipped and loaded once.
+        foreach (var width in KeyboardTable.Tags.Select(KeyboardTable.WidthOf).Distinct().Order())
         {
-            using var plainKey = Key(key, rainbow: false);
-            using var shipped = Shipped(plainKey);
-            sink.Png($"keyboard/keys/{key.SpriteName}.png", shipped);
-        }
+            var shape = KeyboardTable.ShapeName(width);
+            using (var plainKey = Key(width, rainbow: false))
+            using (var shipped = Shipped(plainKey))
+            {
+                sink.Png($"keyboard/keys/{shape}.png", shipped);
+            }
 
-        foreach (var key in KeyboardTable.Keys)
-        {
-            using var rainbowKey = Key(key, rainbow: true);
-            using var shipped = Shipped(rainbowKey);
-            sink.Png($"keyboard/rainbow/{key.SpriteName}.png", shipped);
+            using (var rainbowKey = Key(width, rainbow: true))
+            using (var shipped = Shipped(rainbowKey))
+            {
+                sink.Png($"keyboard/rainbow/{shape}.png", shipped);
+            }
         }
 
         foreach (var key in KeyboardTable.Keys)
@@ -68,22 +71,19 @@ public static class KeyboardArt
         }
     }
 
-    /// <summary>A keycap without its legend.</summary>
-    public static SKBitmap Key(KeyInfo key, bool rainbow)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        return Draw.Render(KeyGeometry.PixelWidth(key.Width), KeyGeometry.Unit, canvas =>
+    /// <summary>A keycap of a width, in key units, without its legend.</summary>
+    public static SKBitmap Key(float width, bool rainbow) =>
+        Draw.Render(KeyGeometry.PixelWidth(width), KeyGeometry.Unit, canvas =>
         {
             if (rainbow)
             {
-                RainbowCap(canvas, key.Width);
+                RainbowCap(canvas, width);
             }
             else
             {
-                PlainCap(canvas, key.Width);
+                PlainCap(canvas, width);
             }
         });
-    }
 
     /// <summary>The plain keycap with its legend printed on, as the board pictures of the selection screen show it.</summary>
     public static SKBitmap PrintedKey(KeyInfo key)

@@ -26,8 +26,10 @@ public static class AssetReadme
         sb.Append("## Folders\n\n");
         sb.Append("- `keyboard/base_0.png` (plain light design), `keyboard/base_1.png` (coloured design): the cases, at pixelsPerUnit ");
         sb.Append(inv, $"{KeyboardArt.BasePixelsPerUnit}, centred on the key area (`KeyboardTable.BoardCentreX/Y`).\n");
-        sb.Append("- `keyboard/keys/k00.png` … `k98.png`: the keycaps by key number (`src/Shared/KeyboardTable.cs`), without their legends, light so a spray tint colours them. The coloured design tints them by row (`WorkshopCatalogue.DesignOneRowTints`).\n");
-        sb.Append("- `keyboard/rainbow/k00.png` … `k98.png`: the same keys in rainbow colours, for spray choice 9.\n");
+        sb.Append("- `keyboard/keys/<shape>.png`: the keycap without its legend, one per shape (`KeyInfo.Shape`: ");
+        sb.Append(string.Join(", ", KeyboardTable.Shapes.Select(s => "`" + s + "`"))).Append("), shared by every key of that width (`src/Shared/KeyboardTable.cs`); ");
+        sb.Append("light so a spray tint colours it. The coloured design tints them by row (`WorkshopCatalogue.DesignOneRowTints`).\n");
+        sb.Append("- `keyboard/rainbow/<shape>.png`: the same keycaps in rainbow colours, for spray choice 9.\n");
         sb.Append("- `keyboard/legends/k00.png` … `k98.png`: each key's legend alone (dark ink, light soft edge), drawn the size of its key and cut to its ink, with the pivot (`sprites.json`) that lines it up with the body; drawn over the spray, rainbow and texture, under the sticker.\n");
         sb.Append("- `keyboard/wear/<shape>.png`: dust and scratches for child 0 of a key, one per shape: ");
         sb.Append(string.Join(", ", KeyboardTable.Shapes.Select(s => "`" + s + "`"))).Append(" (`KeyInfo.Shape`).\n");
