@@ -40,10 +40,10 @@ internal sealed class TimedTextureLoader : ITextureLoader
         return ms;
     }
 
-    public DecodedImage Decode(string filePath)
+    public DecodedImage Decode(string filePath, float scale = 1f)
     {
         var start = Stopwatch.GetTimestamp();
-        var image = _inner.Decode(filePath);
+        var image = _inner.Decode(filePath, scale);
         var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         if (Environment.CurrentManagedThreadId == _mainThread)
         {

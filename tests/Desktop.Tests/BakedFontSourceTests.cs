@@ -74,7 +74,7 @@ public sealed class BakedFontSourceTests
     /// <summary>No GPU here: these cases never get as far as an atlas page.</summary>
     private sealed class NoGpuLoader : ITextureLoader
     {
-        public DecodedImage Decode(string filePath) => throw new InvalidOperationException("no pictures in this test");
+        public DecodedImage Decode(string filePath, float scale = 1f) => throw new InvalidOperationException("no pictures in this test");
 
         public Texture2D Upload(GraphicsDevice device, DecodedImage image) => throw new InvalidOperationException("no GPU in this test");
 

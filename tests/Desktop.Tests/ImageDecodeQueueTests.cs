@@ -150,7 +150,7 @@ public sealed class ImageDecodeQueueTests
 
         public void Release() => _gate.Set();
 
-        public DecodedImage Decode(string filePath)
+        public DecodedImage Decode(string filePath, float scale = 1f)
         {
             _gate.Wait(Patience);
             Interlocked.Increment(ref _decodes);

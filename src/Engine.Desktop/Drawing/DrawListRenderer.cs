@@ -160,8 +160,23 @@ internal sealed class DrawListRenderer : IDisposable
 
         var source = cmd.Source.IsEmpty
             ? texture.Bounds
-            : new XnaRectangle((int)cmd.Source.X, (int)cmd.Source.Y, (int)cmd.Source.Width, (int)cmd.Source.Height);
+            : texture.Width == cmd.Texture.Width && texture.Height == cmd.Texture.Height
+                ? new XnaRectangle((int)cmd.Source.X, (int)cmd.Source.Y, (int)cmd.Source.Width, (int)cmd.Source.Height)
+                : Scaled(cmd.Source, texture.Width / (float)cmd.Texture.Width, texture.Height / (float)cmd.Texture.Height);
         DrawQuad(texture, source, cmd);
+    }
+
+    /// <summary>
+    /// A source rectangle given in the picture file's pixels, in those of a picture decoded smaller: each edge
+    /// rounded on its own, so the pieces of a sliced image still meet.
+    /// </summary>
+    internal static XnaRectangle Scaled(Rect source, float scaleX, float scaleY)
+    {
+        int left = (int)MathF.Round(source.X * scaleX);
+        int top = (int)MathF.Round(source.Y * scaleY);
+        int right = (int)MathF.Round(source.XMax * scaleX);
+        int bottom = (int)MathF.Round(source.YMax * scaleY);
+        return new XnaRectangle(left, top, source.Width > 0f ? Math.Max(right - left, 1) : 0, source.Height > 0f ? Math.Max(bottom - top, 1) : 0);
     }
 
     private void DrawQuad(Texture2D texture, XnaRectangle source, in DrawCommand cmd)

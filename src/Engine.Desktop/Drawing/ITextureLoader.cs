@@ -9,7 +9,8 @@ namespace KeyboardWorkshop.Engine.Desktop;
 public interface ITextureLoader
 {
     /// <summary>Any thread. Throws when the file is missing or not an image; the cache reports it once.</summary>
-    DecodedImage Decode(string filePath);
+    /// <paramref name="scale"/> below 1 decodes the picture smaller (see <see cref="PictureScale"/>).
+    DecodedImage Decode(string filePath, float scale = 1f);
 
     /// <summary>Main thread only.</summary>
     Texture2D Upload(GraphicsDevice device, DecodedImage image);

@@ -32,10 +32,12 @@ public sealed class ImageDecodeQueue
     /// Where the file's decode stands; the first call starts it. <paramref name="after"/> runs on the
     /// worker too, on the decoded pixels, for the call that starts the decode. A caller with time to
     /// spare waits up to <paramref name="wait"/> for it, so a small picture still shows in the frame that
-    /// first asks for it. A failed decode is forgotten once reported, so its file is not kept.
+    /// first asks for it. A failed decode is forgotten once reported, so its file is not kept. A decode is
+    /// made at <paramref name="scale"/> (see <see cref="PictureScale"/>) by the call that starts it; a later
+    /// call finds it at that scale whatever it asks.
     /// </summary>
     public DecodeState Poll(string filePath, out DecodedImage? image, out Exception? error, Action<DecodedImage>? after = null,
-        TimeSpan wait = default)
+        TimeSpan wait = default, float scale = 1f)
     {
         image = null;
         error = null;
@@ -46,7 +48,7 @@ public sealed class ImageDecodeQueue
                 return DecodeState.Decoding;
             }
 
-            _decodes[filePath] = entry = new Entry(Start(filePath, after));
+            _decodes[filePath] = entry = new Entry(Start(filePath, after, scale));
         }
 
         entry.LastAsked = _frame;
@@ -73,11 +75,11 @@ public sealed class ImageDecodeQueue
     /// first screen's pictures, asked for before the window is open so that they are decoded while it opens.
     /// A later <see cref="Poll"/> finds the decode; <paramref name="after"/> is as there.
     /// </summary>
-    public void Prefetch(string filePath, Action<DecodedImage>? after = null)
+    public void Prefetch(string filePath, Action<DecodedImage>? after = null, float scale = 1f)
     {
         if (!_decodes.ContainsKey(filePath))
         {
-            _decodes[filePath] = new Entry(Start(filePath, after)) { LastAsked = _frame };
+            _decodes[filePath] = new Entry(Start(filePath, after, scale)) { LastAsked = _frame };
         }
     }
 
@@ -122,14 +124,14 @@ public sealed class ImageDecodeQueue
     /// One worker, decoding in the order asked: the decoder's native buffers then come from one heap,
     /// where several threads would each keep a heap of their own grown to the largest picture.
     /// </summary>
-    private Task<DecodedImage> Start(string filePath, Action<DecodedImage>? after)
+    private Task<DecodedImage> Start(string filePath, Action<DecodedImage>? after, float scale)
     {
         var done = new TaskCompletionSource<DecodedImage>(TaskCreationOptions.RunContinuationsAsynchronously);
         _work.Add(() =>
         {
             try
             {
-                var decoded = _loader.Decode(filePath);
+                var decoded = _loader.Decode(filePath, scale);
                 after?.Invoke(decoded);
                 done.SetResult(decoded);
             }

@@ -1,5 +1,6 @@
 using KeyboardWorkshop.Engine.Assets;
 using Microsoft.Xna.Framework.Graphics;
+using System.Runtime.InteropServices;
 using StbImageSharp;
 
 namespace KeyboardWorkshop.Engine.Desktop;
@@ -10,12 +11,32 @@ namespace KeyboardWorkshop.Engine.Desktop;
 /// </summary>
 public sealed class PngTextureLoader : ITextureLoader
 {
-    public DecodedImage Decode(string filePath)
+    /// <summary>
+    /// The decoder's pixels stay in native memory, freed as soon as they are read: only the picture at its
+    /// final size becomes a managed array, so a scene's decodes leave the collector little to clear.
+    /// </summary>
+    public unsafe DecodedImage Decode(string filePath, float scale = 1f)
     {
         using var stream = AssetFile.OpenRead(filePath, AssetKind.Picture);
-        var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
-        Premultiply(image.Data);
-        return new DecodedImage(filePath, image.Width, image.Height, image.Data);
+        int width, height, components;
+        var pixels = StbImage.stbi__load_and_postprocess_8bit(new StbImage.stbi__context(stream), &width, &height, &components,
+            (int)ColorComponents.RedGreenBlueAlpha);
+        if (pixels is null)
+        {
+            throw new InvalidOperationException(StbImage.stbi__g_failure_reason ?? "not a picture");
+        }
+
+        try
+        {
+            var rgba = new Span<byte>(pixels, checked(width * height * 4));
+            Premultiply(rgba);
+            return PictureScale.Downscale(rgba, width, height, scale, filePath);
+        }
+        finally
+        {
+            // The decoder allocates its result this way and frees it so.
+            Marshal.FreeHGlobal((IntPtr)pixels);
+        }
     }
 
     public Texture2D Upload(GraphicsDevice device, DecodedImage image)

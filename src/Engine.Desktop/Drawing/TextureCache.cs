@@ -22,6 +22,8 @@ public sealed class TextureCache : IDisposable
     private long _frame = 1;
     private readonly LoadBudget? _budget;
     private readonly Dictionary<TextureAsset, PartialUpload> _partial = [];
+    private readonly List<Texture2D> _retired = [];
+    private readonly HashSet<TextureAsset> _stayAsTheyAre = [];
 
     /// <summary>
     /// Pictures larger than this are uploaded a band of rows at a time, each band within the frame's
@@ -37,6 +39,13 @@ public sealed class TextureCache : IDisposable
         _log = log;
     }
 
+    /// <summary>
+    /// The scale pictures are decoded at for the game area on show (<see cref="PictureScale.ForGameArea"/>).
+    /// When it grows, a picture decoded smaller is decoded again at the new scale the next time a frame
+    /// shows it, and drawn as it was until then.
+    /// </summary>
+    public float DecodeScale { get; set; } = 1f;
+
     /// <summary>Pictures on the GPU now.</summary>
     public int LoadedCount => _resident.Count;
 
@@ -48,7 +57,10 @@ public sealed class TextureCache : IDisposable
             long bytes = 0;
             foreach (var asset in _resident)
             {
-                bytes += 4L * asset.Width * asset.Height;
+                if (asset.HostData is Texture2D texture)
+                {
+                    bytes += 4L * texture.Width * texture.Height;
+                }
             }
 
             return bytes;
@@ -58,8 +70,28 @@ public sealed class TextureCache : IDisposable
     /// <summary>Pictures let go so far, since no frame drew them when a scene was left.</summary>
     public int Released { get; private set; }
 
-    /// <summary>Called once per window frame: what a frame draws or prepares counts as used in it.</summary>
-    public void NextFrame() => _frame++;
+    /// <summary>
+    /// Called once per window frame, before anything is drawn: what a frame draws or prepares counts as used
+    /// in it, and the pictures replaced by larger ones during the last frame go (the last frame's drawing may
+    /// still have named them until it ended).
+    /// </summary>
+    public void NextFrame()
+    {
+        _frame++;
+        foreach (var texture in _retired)
+        {
+            texture.Dispose();
+        }
+
+        _retired.Clear();
+    }
+
+    /// <summary>The scale this picture is decoded at now.</summary>
+    public float ScaleFor(TextureAsset asset)
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        return PictureScale.For(asset.Width, asset.Height, DecodeScale);
+    }
 
     /// <summary>
     /// Lets go of every picture neither this frame used nor <paramref name="keep"/> lists: called when a
@@ -121,7 +153,7 @@ public sealed class TextureCache : IDisposable
         Touch(asset);
         if (asset.HostData is Texture2D texture)
         {
-            return texture;
+            return TooSmall(asset, texture) ? Enlarge(asset, texture) : texture;
         }
 
         if (asset.HostData == Unloadable)
@@ -146,6 +178,12 @@ public sealed class TextureCache : IDisposable
         }
 
         _resident.Clear();
+        foreach (var texture in _retired)
+        {
+            texture.Dispose();
+        }
+
+        _retired.Clear();
         foreach (var partial in _partial.Values)
         {
             partial.Texture.Dispose();
@@ -154,10 +192,40 @@ public sealed class TextureCache : IDisposable
         _partial.Clear();
     }
 
+    /// <summary>True when the game area has grown since the picture was decoded for a smaller one.</summary>
+    private bool TooSmall(TextureAsset asset, Texture2D texture)
+    {
+        if (texture.Width >= asset.Width && texture.Height >= asset.Height)
+        {
+            return false;
+        }
+
+        float scale = ScaleFor(asset);
+        return (PictureScale.Side(asset.Width, scale) > texture.Width || PictureScale.Side(asset.Height, scale) > texture.Height)
+            && !_stayAsTheyAre.Contains(asset);
+    }
+
+    /// <summary>The picture decoded again at the new scale, within the frame's budget; the one it has until then.</summary>
+    private Texture2D Enlarge(TextureAsset asset, Texture2D texture)
+    {
+        if (_budget is null)
+        {
+            return Load(asset) ?? texture;
+        }
+
+        if (_budget.Decodes is not { } decodes || !_budget.IsOpen)
+        {
+            return texture;
+        }
+
+        return (_partial.TryGetValue(asset, out var partial) ? ContinueUpload(asset, partial, _budget) : FromDecode(asset, decodes, _budget))
+            ?? (asset.HostData as Texture2D ?? texture);
+    }
+
     /// <summary>Null until the file is decoded off the main thread and the frame's budget allows its upload.</summary>
     private Texture2D? FromDecode(TextureAsset asset, ImageDecodeQueue decodes, LoadBudget budget)
     {
-        switch (decodes.Poll(asset.FilePath, out var image, out var error, wait: budget.DecodeWait))
+        switch (decodes.Poll(asset.FilePath, out var image, out var error, wait: budget.DecodeWait, scale: ScaleFor(asset)))
         {
             case DecodeState.Done when budget.TryStart():
                 decodes.Release(asset.FilePath);
@@ -170,8 +238,7 @@ public sealed class TextureCache : IDisposable
                 _partial.Add(asset, partial);
                 return ContinueUpload(asset, partial, budget, budgetTaken: true);
             case DecodeState.Failed:
-                asset.HostData = Unloadable;
-                _log.Warning($"Texture {asset.FilePath} could not be loaded and is not drawn: {error!.Message}");
+                Fail(asset, error!);
                 return null;
             default:
                 return null;
@@ -197,8 +264,7 @@ public sealed class TextureCache : IDisposable
         {
             _partial.Remove(asset);
             partial.Texture.Dispose();
-            asset.HostData = Unloadable;
-            _log.Warning($"Texture {asset.FilePath} could not be loaded and is not drawn: {e.Message}");
+            Fail(asset, e);
             return null;
         }
 #pragma warning restore CA1031
@@ -209,8 +275,7 @@ public sealed class TextureCache : IDisposable
         }
 
         _partial.Remove(asset);
-        asset.HostData = partial.Texture;
-        _resident.Add(asset);
+        Install(asset, partial.Texture);
         return partial.Texture;
     }
 
@@ -223,7 +288,8 @@ public sealed class TextureCache : IDisposable
 
         // A decode started earlier is not needed any more.
         _budget?.Decodes?.Release(asset.FilePath);
-        return Keep(asset, () => _loader.Load(_device, asset.FilePath));
+        float scale = ScaleFor(asset);
+        return Keep(asset, () => _loader.Upload(_device, _loader.Decode(asset.FilePath, scale)));
     }
 
     private Texture2D? Keep(TextureAsset asset, Func<Texture2D> make)
@@ -231,18 +297,48 @@ public sealed class TextureCache : IDisposable
         try
         {
             var texture = make();
-            asset.HostData = texture;
-            _resident.Add(asset);
+            Install(asset, texture);
             return texture;
         }
 #pragma warning disable CA1031 // a broken image must not end the game
         catch (Exception e)
         {
-            asset.HostData = Unloadable;
-            _log.Warning($"Texture {asset.FilePath} could not be loaded and is not drawn: {e.Message}");
+            Fail(asset, e);
             return null;
         }
 #pragma warning restore CA1031
+    }
+
+    /// <summary>The picture's texture from now on; one it replaces goes once the frame has ended.</summary>
+    private void Install(TextureAsset asset, Texture2D texture)
+    {
+        if (asset.HostData is Texture2D smaller)
+        {
+            _retired.Add(smaller);
+        }
+        else
+        {
+            _resident.Add(asset);
+        }
+
+        asset.HostData = texture;
+    }
+
+    /// <summary>
+    /// A picture that cannot be loaded is drawn as nothing from now on; one that could not be decoded again
+    /// larger stays drawn as it was.
+    /// </summary>
+    private void Fail(TextureAsset asset, Exception error)
+    {
+        if (asset.HostData is Texture2D)
+        {
+            _stayAsTheyAre.Add(asset);
+            _log.Warning($"Texture {asset.FilePath} could not be loaded again larger and stays as it is: {error.Message}");
+            return;
+        }
+
+        asset.HostData = Unloadable;
+        _log.Warning($"Texture {asset.FilePath} could not be loaded and is not drawn: {error.Message}");
     }
 
     private void Touch(TextureAsset asset)

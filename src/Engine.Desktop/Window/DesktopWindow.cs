@@ -134,6 +134,9 @@ public sealed class DesktopWindow : Game
     /// </summary>
     public void DecodeAhead() => _loads.DecodeAhead(_drawList, Letterbox.Fit(_options.Width, _options.Height));
 
+    /// <summary>Between windowed and borderless fullscreen, as Alt+Enter does.</summary>
+    internal void ToggleFullscreen() => _mode.ToggleFullscreen();
+
     /// <summary>Asks for a screenshot of the next frame, as F12 does.</summary>
     public void RequestScreenshot() => _screenshotRequested = true;
 
@@ -162,6 +165,8 @@ public sealed class DesktopWindow : Game
         _capture = new FrameCapture(GraphicsDevice, _renderer, _options.Background, _log);
         _presenter = new FramePresenter(GraphicsDevice, _renderer, _capture, _vibration, _options.Background);
         _loads.Attach(_textures, _renderer);
+        var pp = GraphicsDevice.PresentationParameters;
+        _textures.DecodeScale = PictureScale.ForGameArea(Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight).Height);
         _textures.Preload(_preload);
         _preload.Clear();
         UpdateGameArea();
@@ -295,6 +300,10 @@ public sealed class DesktopWindow : Game
         {
             _log.Info($"Game area {_area.Width}x{_area.Height} in a {pp.BackBufferWidth}x{pp.BackBufferHeight} window");
             _engine.SetScreenSize(_area.Width, _area.Height);
+            if (_textures is not null)
+            {
+                _textures.DecodeScale = PictureScale.ForGameArea(_area.Height);
+            }
         }
     }
 }

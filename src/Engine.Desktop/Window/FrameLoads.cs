@@ -49,12 +49,13 @@ internal sealed class FrameLoads
     {
         _engine.SetScreenSize(area.Width, area.Height);
         _engine.CollectDraw(list);
+        float scale = PictureScale.ForGameArea(area.Height);
         for (int i = 0; i < list.Count; i++)
         {
             ref var cmd = ref list[i];
             if (cmd.Kind == DrawKind.Sprite && cmd.Texture is { HostData: null } picture)
             {
-                Budget.Decodes!.Prefetch(picture.FilePath);
+                Budget.Decodes!.Prefetch(picture.FilePath, scale: PictureScale.For(picture.Width, picture.Height, scale));
             }
             else if (cmd.Kind == DrawKind.Text && !string.IsNullOrEmpty(cmd.Text))
             {
