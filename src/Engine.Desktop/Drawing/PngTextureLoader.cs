@@ -1,6 +1,6 @@
+using System.Runtime.InteropServices;
 using KeyboardWorkshop.Engine.Assets;
 using Microsoft.Xna.Framework.Graphics;
-using System.Runtime.InteropServices;
 using StbImageSharp;
 
 namespace KeyboardWorkshop.Engine.Desktop;
