@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace KeyboardWorkshop.Engine.Desktop;
 
 /// <summary>
@@ -22,11 +20,6 @@ public static class PictureScale
 
     /// <summary>Pictures smaller than this on either side are decoded as they are: they hold little memory.</summary>
     public const int SmallestScaled = 32;
-
-    // Weights in fixed point: a pixel's weights add up to One.
-    private const int Shift = 16;
-    private const int One = 1 << Shift;
-    private const int Half = One >> 1;
 
     /// <summary>The decode scale for a game area of the given height: 1 at 1080 pixels and above.</summary>
     public static float ForGameArea(int gameAreaHeight)
@@ -61,10 +54,10 @@ public static class PictureScale
     }
 
     /// <summary>
-    /// The picture at <paramref name="scale"/>, each new pixel the average of the pixels it covers (the
-    /// input is premultiplied, so soft edges average without a fringe); a copy of it at scale 1.
+    /// The picture at <paramref name="scale"/>, each new pixel the average of the pixels it covers (see
+    /// <see cref="RowScaler"/>); a copy of it at scale 1.
     /// </summary>
-    public static unsafe DecodedImage Downscale(ReadOnlySpan<byte> rgba, int width, int height, float scale, string filePath)
+    public static DecodedImage Downscale(ReadOnlySpan<byte> rgba, int width, int height, float scale, string filePath)
     {
         int newWidth = Side(width, scale);
         int newHeight = Side(height, scale);
@@ -73,89 +66,13 @@ public static class PictureScale
             return new DecodedImage(filePath, width, height, rgba.ToArray());
         }
 
-        // The pass across the rows goes to native memory, given back at once, as the decoder's own does.
-        nuint acrossBytes = (nuint)newWidth * (nuint)height * 4;
-        void* across = NativeMemory.Alloc(acrossBytes);
-        try
+        var scaler = new RowScaler(width, height, newWidth, newHeight);
+        int stride = width * 4;
+        for (int y = 0; y < height; y++)
         {
-            var acrossSpan = new Span<byte>(across, checked((int)acrossBytes));
-            Resample(rgba, width, height, acrossSpan, newWidth, horizontal: true);
-            var pixels = new byte[newWidth * newHeight * 4];
-            Resample(acrossSpan, newWidth, height, pixels, newHeight, horizontal: false);
-            return new DecodedImage(filePath, newWidth, newHeight, pixels);
-        }
-        finally
-        {
-            NativeMemory.Free(across);
-        }
-    }
-
-    /// <summary>
-    /// One pass along rows (or columns) of premultiplied RGBA: output pixel i averages the input span
-    /// [i·n/m, (i+1)·n/m), the pixels at its ends weighted by how much of them it covers.
-    /// </summary>
-    private static void Resample(ReadOnlySpan<byte> source, int width, int height, Span<byte> target, int newLength, bool horizontal)
-    {
-        int length = horizontal ? width : height;
-        int lines = horizontal ? height : width;
-        int step = horizontal ? 4 : width * 4;
-        int lineStep = horizontal ? width * 4 : 4;
-        int targetStep = horizontal ? 4 : width * 4;
-        int targetLineStep = horizontal ? newLength * 4 : 4;
-        var (first, counts, weights) = Spans(length, newLength);
-
-        for (int line = 0; line < lines; line++)
-        {
-            int sourceLine = line * lineStep;
-            int targetLine = line * targetLineStep;
-            int w = 0;
-            for (int i = 0; i < newLength; i++)
-            {
-                int r = 0, g = 0, b = 0, a = 0;
-                int at = sourceLine + (first[i] * step);
-                for (int k = 0; k < counts[i]; k++, at += step)
-                {
-                    int weight = weights[w++];
-                    r += source[at] * weight;
-                    g += source[at + 1] * weight;
-                    b += source[at + 2] * weight;
-                    a += source[at + 3] * weight;
-                }
-
-                int to = targetLine + (i * targetStep);
-                target[to] = (byte)((r + Half) >> Shift);
-                target[to + 1] = (byte)((g + Half) >> Shift);
-                target[to + 2] = (byte)((b + Half) >> Shift);
-                target[to + 3] = (byte)((a + Half) >> Shift);
-            }
-        }
-    }
-
-    /// <summary>For each output pixel its first input pixel, how many it covers, and their weights (summing to <see cref="One"/>).</summary>
-    private static (int[] First, int[] Counts, int[] Weights) Spans(int length, int newLength)
-    {
-        var first = new int[newLength];
-        var counts = new int[newLength];
-        var weights = new List<int>(newLength * ((length / newLength) + 2));
-        double ratio = (double)length / newLength;
-        for (int i = 0; i < newLength; i++)
-        {
-            double start = i * ratio;
-            double end = Math.Min(length, (i + 1) * ratio);
-            int from = (int)Math.Floor(start);
-            int to = Math.Min(length, (int)Math.Ceiling(end));
-            first[i] = from;
-            counts[i] = to - from;
-            int given = 0;
-            for (int p = from; p < to; p++)
-            {
-                double cover = Math.Min(end, p + 1) - Math.Max(start, p);
-                int weight = p == to - 1 ? One - given : (int)Math.Round(cover / ratio * One);
-                weights.Add(weight);
-                given += weight;
-            }
+            scaler.Add(rgba.Slice(y * stride, stride));
         }
 
-        return (first, counts, weights.ToArray());
+        return new DecodedImage(filePath, newWidth, newHeight, scaler.Pixels);
     }
 }

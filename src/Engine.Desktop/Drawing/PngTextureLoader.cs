@@ -12,12 +12,21 @@ namespace KeyboardWorkshop.Engine.Desktop;
 public sealed class PngTextureLoader : ITextureLoader
 {
     /// <summary>
-    /// The decoder's pixels stay in native memory, freed as soon as they are read: only the picture at its
-    /// final size becomes a managed array, so a scene's decodes leave the collector little to clear.
+    /// Only the picture at its final size becomes a managed array, so a scene's decodes leave the collector
+    /// little to clear: the shipped kind of PNG is read a row at a time, and any other kind is decoded whole
+    /// into native memory, freed as soon as it is read.
     /// </summary>
     public unsafe DecodedImage Decode(string filePath, float scale = 1f)
     {
         using var stream = AssetFile.OpenRead(filePath, AssetKind.Picture);
+        using (var rows = PngRowDecoder.TryOpen(stream))
+        {
+            if (rows is not null)
+            {
+                return Decode(rows, scale, filePath);
+            }
+        }
+
         int width, height, components;
         var pixels = StbImage.stbi__load_and_postprocess_8bit(new StbImage.stbi__context(stream), &width, &height, &components,
             (int)ColorComponents.RedGreenBlueAlpha);
@@ -37,6 +46,32 @@ public sealed class PngTextureLoader : ITextureLoader
             // The decoder allocates its result this way and frees it so.
             Marshal.FreeHGlobal((IntPtr)pixels);
         }
+    }
+
+    /// <summary>The common case, a row at a time: nothing but the result and two rows is held.</summary>
+    private static DecodedImage Decode(PngRowDecoder rows, float scale, string filePath)
+    {
+        AssetLimits.CheckPixels(filePath, rows.Width, rows.Height);
+        int width = PictureScale.Side(rows.Width, scale);
+        int height = PictureScale.Side(rows.Height, scale);
+        if (width == rows.Width && height == rows.Height)
+        {
+            var pixels = new byte[width * height * 4];
+            for (int y = 0; y < height; y++)
+            {
+                rows.NextRow().CopyTo(pixels.AsSpan(y * width * 4));
+            }
+
+            return new DecodedImage(filePath, width, height, pixels);
+        }
+
+        var scaler = new RowScaler(rows.Width, rows.Height, width, height);
+        for (int y = 0; y < rows.Height; y++)
+        {
+            scaler.Add(rows.NextRow());
+        }
+
+        return new DecodedImage(filePath, width, height, scaler.Pixels);
     }
 
     public Texture2D Upload(GraphicsDevice device, DecodedImage image)
