@@ -23,7 +23,15 @@ public sealed class DesktopAudioOutput : IAudioOutput, IDisposable
     private bool _silenceReported;
     private bool _paused;
 
-    public DesktopAudioOutput(ILog log) => _log = log;
+    private readonly long _streamFromBytes;
+
+    /// <param name="log">Where failures go.</param>
+    /// <param name="streamFromBytes">Sound files from this size up are played from the file as they sound (<see cref="StreamedSound"/>).</param>
+    public DesktopAudioOutput(ILog log, long streamFromBytes = StreamedSound.StreamFromBytes)
+    {
+        _log = log;
+        _streamFromBytes = streamFromBytes;
+    }
 
     /// <summary>True when no audio device could be opened; the game then runs silent.</summary>
     public bool IsSilent { get; private set; } = true;
@@ -60,19 +68,27 @@ public sealed class DesktopAudioOutput : IAudioOutput, IDisposable
     public int Play(SoundClip clip, float volume, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        if (IsSilent || Decode(clip) is not { } effect)
+        if (IsSilent || Decode(clip) is not { } sound)
         {
             return -1;
         }
 
-        var voice = FreeVoice(clip, effect);
+        var voice = FreeVoice(clip, sound);
         if (voice is null)
         {
             return -1;
         }
 
         voice.Id = _nextId++;
-        voice.Instance.IsLooped = loop;
+        if (voice.Stream is { } stream)
+        {
+            stream.Restart(loop);
+        }
+        else
+        {
+            voice.Instance.IsLooped = loop;
+        }
+
         voice.Instance.Volume = Clamp(volume);
         voice.Instance.Play();
         if (_paused)
@@ -120,7 +136,7 @@ public sealed class DesktopAudioOutput : IAudioOutput, IDisposable
     {
         foreach (var voice in _voices)
         {
-            voice.Instance.Dispose();
+            voice.Dispose();
         }
 
         foreach (var effect in _decoded)
@@ -164,7 +180,7 @@ public sealed class DesktopAudioOutput : IAudioOutput, IDisposable
     }
 
     /// <summary>A stopped voice of the same clip if there is one, else a new voice while there is room.</summary>
-    private Voice? FreeVoice(SoundClip clip, SoundEffect effect)
+    private Voice? FreeVoice(SoundClip clip, object sound)
     {
         foreach (var voice in _voices)
         {
@@ -180,7 +196,21 @@ public sealed class DesktopAudioOutput : IAudioOutput, IDisposable
             return null;
         }
 
-        var created = new Voice(clip, effect.CreateInstance());
+        Voice created;
+        try
+        {
+            created = sound is StreamedSound.WavData data
+                ? new Voice(clip, StreamedSound.Open(clip.FilePath, data, _log))
+                : new Voice(clip, ((SoundEffect)sound).CreateInstance());
+        }
+#pragma warning disable CA1031 // a sound that cannot start is not played, never a crash
+        catch (Exception e) when (e is not NoAudioHardwareException)
+        {
+            _log.Warning("Sound " + clip.FilePath + " could not be played: " + e.Message);
+            return null;
+        }
+#pragma warning restore CA1031
+
         _voices.Add(created);
         return created;
     }
@@ -191,7 +221,7 @@ public sealed class DesktopAudioOutput : IAudioOutput, IDisposable
         {
             if (_voices[i].Instance.State == SoundState.Stopped)
             {
-                _voices[i].Instance.Dispose();
+                _voices[i].Dispose();
                 _voices.RemoveAt(i);
                 return true;
             }
@@ -200,11 +230,12 @@ public sealed class DesktopAudioOutput : IAudioOutput, IDisposable
         return false;
     }
 
-    private SoundEffect? Decode(SoundClip clip)
+    /// <summary>The clip's sound: a <see cref="SoundEffect"/> held whole, or where a long file's samples are, to stream them.</summary>
+    private object? Decode(SoundClip clip)
     {
-        if (clip.HostData is SoundEffect effect)
+        if (clip.HostData is SoundEffect or StreamedSound.WavData)
         {
-            return effect;
+            return clip.HostData;
         }
 
         if (clip.HostData == Undecodable || IsSilent)
@@ -214,8 +245,14 @@ public sealed class DesktopAudioOutput : IAudioOutput, IDisposable
 
         try
         {
+            if (StreamedSound.Probe(clip.FilePath, _streamFromBytes) is { } data)
+            {
+                clip.HostData = data;
+                return data;
+            }
+
             using var stream = AssetFile.OpenRead(clip.FilePath, AssetKind.Sound);
-            effect = SoundEffect.FromStream(stream);
+            var effect = SoundEffect.FromStream(stream);
             effect.Name = clip.Name;
             clip.HostData = effect;
             _decoded.Add(effect);
@@ -236,7 +273,7 @@ public sealed class DesktopAudioOutput : IAudioOutput, IDisposable
 #pragma warning restore CA1031
     }
 
-    private sealed class Voice
+    private sealed class Voice : IDisposable
     {
         public Voice(SoundClip clip, SoundEffectInstance instance)
         {
@@ -244,8 +281,26 @@ public sealed class DesktopAudioOutput : IAudioOutput, IDisposable
             Instance = instance;
         }
 
+        public Voice(SoundClip clip, StreamedSound stream)
+            : this(clip, stream.Instance) => Stream = stream;
+
         public int Id { get; set; }
         public SoundClip Clip { get; }
         public SoundEffectInstance Instance { get; }
+
+        /// <summary>The file a long sound is read from as it plays; null for a sound held whole.</summary>
+        public StreamedSound? Stream { get; }
+
+        public void Dispose()
+        {
+            if (Stream is not null)
+            {
+                Stream.Dispose();
+            }
+            else
+            {
+                Instance.Dispose();
+            }
+        }
     }
 }
