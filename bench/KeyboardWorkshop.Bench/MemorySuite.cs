@@ -1,4 +1,6 @@
 using System.Globalization;
+using KeyboardWorkshop.Engine.Desktop;
+using KeyboardWorkshop.Engine.Graphics;
 using KeyboardWorkshop.Game.Scenes;
 
 namespace KeyboardWorkshop.Bench;
@@ -36,6 +38,7 @@ public sealed class MemorySuite : ISuite
         var atPeak = default(PeakParts);
         var marks = new List<Mark>();
         var scenes = new List<(string Name, double Mb)>();
+        var scaled = new List<double>();
         var fontPixels = new SortedSet<float>();
         using (var rig = new WindowRig())
         {
@@ -53,6 +56,7 @@ public sealed class MemorySuite : ISuite
             {
                 var preview = rig.Engine.Preview(name);
                 scenes.Add((name, preview.Pictures.Sum(p => 4.0 * p.Width * p.Height) / 1048576.0));
+                scaled.Add(preview.Pictures.Sum(p => DecodedBytes(p, rig.Engine.ScreenHeight)) / 1048576.0);
                 fontPixels.UnionWith(preview.FontPixels(rig.Engine.ScreenWidth, rig.Engine.ScreenHeight));
             }
         }
@@ -73,7 +77,7 @@ public sealed class MemorySuite : ISuite
         output.WriteLine(FormattableString.Invariant($"memory.peak_mb: {peakMb:0.0} (goal <= {PeakGoalMb:0} and <= floor + {AboveFloorMb:0} = {floor + AboveFloorMb:0.0}{Met(peakMb <= PeakGoalMb && peakMb <= floor + AboveFloorMb)})"));
         output.WriteLine(FormattableString.Invariant($"memory.peak_parts: {atPeak}"));
         output.WriteLine(FormattableString.Invariant($"memory.floor_mb: {floor:0.0} (a bare window with the game's fonts at {fontPixels.Count} sizes)"));
-        output.WriteLine(FormattableString.Invariant($"memory.largest_scene_pictures_mb: {largest.Mb:0.0} ({largest.Name}; {string.Join(", ", scenes.Select(s => $"{s.Name} {s.Mb:0.0}"))})"));
+        output.WriteLine(FormattableString.Invariant($"memory.largest_scene_pictures_mb: {largest.Mb:0.0} at 1920x1080, {scaled[scenes.IndexOf(largest)]:0.0} as decoded for this window ({largest.Name}; {string.Join(", ", scenes.Select(s => $"{s.Name} {s.Mb:0.0}"))})"));
         output.WriteLine(FormattableString.Invariant($"memory.growth_pct: {growth:0.0} (goal <= {GrowthGoalPct:0}{Met(growth <= GrowthGoalPct)})"));
         output.WriteLine(FormattableString.Invariant($"memory.working_set_mb: {first.WorkingSet / 1048576.0:0.0} -> {last.WorkingSet / 1048576.0:0.0}"));
         output.WriteLine(FormattableString.Invariant($"memory.managed_mb: {first.Managed / 1048576.0:0.0} -> {last.Managed / 1048576.0:0.0}"));
@@ -85,6 +89,13 @@ public sealed class MemorySuite : ISuite
     }
 
     private static string Met(bool met) => met ? "" : ", not met";
+
+    /// <summary>What a picture holds decoded for a game area of this height (see <see cref="PictureScale"/>).</summary>
+    private static double DecodedBytes(TextureAsset picture, int gameAreaHeight)
+    {
+        var scale = PictureScale.For(picture.Width, picture.Height, PictureScale.ForGameArea(gameAreaHeight));
+        return 4.0 * PictureScale.Side(picture.Width, scale) * PictureScale.Side(picture.Height, scale);
+    }
 
     private static double Growth(long first, long last) => first == 0 ? 0 : (last - first) * 100.0 / first;
 

@@ -1,4 +1,5 @@
 using KeyboardWorkshop.Game.Scenes;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace KeyboardWorkshop.Desktop.Tests;
 
@@ -6,7 +7,8 @@ namespace KeyboardWorkshop.Desktop.Tests;
 /// A new player's first minutes in the real window, every frame checked: a fresh start to the menu with
 /// its privacy pop-up, the first opening of the settings panel, the exit pop-up, both pages of the
 /// selection screen, the workshop with a key on the bench and each of its grids, the unlock pop-up, the
-/// first rewarded video, and the first interstitial on the way back in.
+/// first rewarded video, the first interstitial on the way back in, and the window made fullscreen, its
+/// pictures decoded again for the larger screen.
 /// </summary>
 [Trait("Category", WindowFactAttribute.Category)]
 public sealed class FirstFramesTests
@@ -18,7 +20,8 @@ public sealed class FirstFramesTests
     {
         using var tour = new WindowTour();
         var reached = new List<string>();
-        tour.Run(Script(tour, reached));
+        var widths = new List<int>();
+        tour.Run(Script(tour, reached, widths));
 
         Assert.True(tour.Faults.Count == 0, string.Join('\n', tour.Faults.Take(20)));
         Assert.Equal(["privacy", "settings", "exit pop-up", "second page", "first page", "workbench", "grids", "unlock pop-up",
@@ -27,9 +30,12 @@ public sealed class FirstFramesTests
 
         // Pictures of the screens left behind were let go, and those shown again came back in time.
         Assert.True(tour.Window.TexturesReleased > 0);
+
+        // The workshop's 1920×1080 background decoded for the window, then for fullscreen.
+        Assert.Equal([1280, 1920], widths);
     }
 
-    private static IEnumerable<int> Script(WindowTour tour, List<string> reached)
+    private static IEnumerable<int> Script(WindowTour tour, List<string> reached, List<int> widths)
     {
         foreach (var f in Until(tour, () => tour.Scene == GameScenes.MainMenu && CanPress(tour, PrivacyPopUpData.OkButtonName), "the privacy pop-up"))
         {
@@ -138,6 +144,19 @@ public sealed class FirstFramesTests
             yield return f;
         }
 
+        // The pictures were decoded for the 1280×720 window; fullscreen on the 1920×1080 screen decodes
+        // them again at full size, every frame meanwhile still showing them.
+        yield return 30;
+        widths.Add(BackgroundWidth(tour));
+        tour.Window.ToggleFullscreen();
+        foreach (var f in Until(tour, () => BackgroundWidth(tour) >= 1920, "the background at full size"))
+        {
+            yield return f;
+        }
+
+        widths.Add(BackgroundWidth(tour));
+        yield return 30;
+
         reached.Add("workshop again");
         yield return 60;
     }
@@ -186,6 +205,11 @@ public sealed class FirstFramesTests
     }
 
     private static bool CanPress(WindowTour tour, string name) => tour.Pressable(name) is not null;
+
+    private static int BackgroundWidth(WindowTour tour) =>
+        tour.Engine.Resources.Textures.FirstOrDefault(t => t.FilePath.EndsWith("backgrounds/workshop.png", StringComparison.Ordinal))?.HostData is Texture2D texture
+            ? texture.Width
+            : 0;
 
     private static IEnumerable<int> Until(WindowTour tour, Func<bool> condition, string what)
     {
