@@ -86,6 +86,24 @@ public sealed class TextureCache : IDisposable
         _retired.Clear();
     }
 
+    /// <summary>
+    /// Every picture the list draws that is decoded smaller than its file, decoded again at full size now:
+    /// for a picture of the world written to a file at its own size, whatever the window's.
+    /// </summary>
+    public void LoadFullSize(DrawList list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        for (int i = 0; i < list.Count; i++)
+        {
+            ref var cmd = ref list[i];
+            if (cmd.Kind == DrawKind.Sprite && cmd.Texture is { HostData: Texture2D texture } asset
+                && (texture.Width < asset.Width || texture.Height < asset.Height))
+            {
+                Keep(asset, () => _loader.Upload(_device, _loader.Decode(asset.FilePath)));
+            }
+        }
+    }
+
     /// <summary>The scale this picture is decoded at now.</summary>
     public float ScaleFor(TextureAsset asset)
     {

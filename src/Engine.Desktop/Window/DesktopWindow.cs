@@ -187,7 +187,7 @@ public sealed class DesktopWindow : Game
             StartupTrace.Mark(_log, FormattableString.Invariant($"frame {_framesRun} run in {_lastFrameMs:0.0} ms"));
         }
 
-        _pictures.Take(_capture!);
+        _pictures.Take(_capture!, _textures!);
         _vibration.Advance(delta);
         // The frame the game quits on is still drawn, so --screenshot gets it. The window runs one frame
         // before its first draw, so frame N+1 run is the one after N drawn.

@@ -10,9 +10,13 @@ internal sealed class WindowPictures
 
     public WindowPictures(DesktopPictureService? pictures) => _pictures = pictures;
 
-    /// <summary>Writes every picture asked for so far; a host that cannot draw the world says so to each.</summary>
-    public void Take(FrameCapture capture)
+    /// <summary>
+    /// Writes every picture asked for so far; a host that cannot draw the world says so to each. A picture
+    /// is larger than a small window, so what it shows is drawn from pictures decoded at full size.
+    /// </summary>
+    public void Take(FrameCapture capture, TextureCache textures)
     {
+        ArgumentNullException.ThrowIfNull(textures);
         if (_pictures is null)
         {
             return;
@@ -28,6 +32,7 @@ internal sealed class WindowPictures
 
             var (width, height) = DesktopPictureService.PixelSize(request.WorldFrame);
             collect(request.WorldFrame, width, height, _list);
+            textures.LoadFullSize(_list);
             Write(capture, _list, width, height, request.FilePath);
         }
     }
