@@ -2,10 +2,11 @@ using KeyboardWorkshop.Engine.Common;
 
 namespace KeyboardWorkshop.AdSdk.Tests;
 
-/// <summary>Collects posted work and runs it only when a test steps a frame.</summary>
+/// <summary>Collects posted work and runs it only when a test steps a frame; stepping allocates nothing.</summary>
 internal sealed class ManualMainLoop : IMainLoopQueue
 {
-    private readonly List<Action> _posted = [];
+    private List<Action> _posted = [];
+    private List<Action> _running = [];
 
     public int Pending => _posted.Count;
 
@@ -14,11 +15,17 @@ internal sealed class ManualMainLoop : IMainLoopQueue
     /// <summary>Runs what was posted before this frame; work posted by it waits for the next one.</summary>
     public void RunPosted()
     {
-        var now = _posted.ToArray();
-        _posted.Clear();
-        foreach (var work in now)
+        (_running, _posted) = (_posted, _running);
+        try
         {
-            work();
+            foreach (var work in _running)
+            {
+                work();
+            }
+        }
+        finally
+        {
+            _running.Clear();
         }
     }
 }

@@ -136,9 +136,7 @@ internal sealed class AdSdkContext
             game = shown;
         }
 
-        // A banner shows one creative for each game it promotes, so its refresh makes nothing new; a
-        // full-screen ad is a new one each time (a reward is told apart by its ad).
-        if (unit.Format != AdFormat.Banner)
+        if (!SharesCreatives(unit.Format))
         {
             return NewCreative(unit, game);
         }
@@ -152,7 +150,15 @@ internal sealed class AdSdkContext
         return ad;
     }
 
-    /// <summary>A banner's creatives, one for each promoted game, made when it is created, so its refreshes make nothing.</summary>
+    /// <summary>
+    /// A banner and an interstitial show one creative for each game they promote, so a refresh or a load
+    /// makes nothing new and a game's ad is reported alike each time it is served; a rewarded video is a new
+    /// ad each time (a reward is told apart by its ad).
+    /// </summary>
+    public static bool SharesCreatives(AdFormat format) => format != AdFormat.RewardedVideo;
+
+    /// <summary>A unit's creatives, one for each promoted game (see <see cref="SharesCreatives"/>), made when a
+    /// banner is created or an interstitial first loads, so its loads make nothing.</summary>
     public void PrepareCreatives(AdUnit unit)
     {
         foreach (var game in HouseAdCatalogue.Games)

@@ -7,10 +7,24 @@ internal enum FullScreenKind : byte
     ExpandedBanner,
 }
 
-/// <summary>One full-screen ad on screen, from show to close.</summary>
+/// <summary>
+/// One full-screen ad on screen, from show to close. The stage keeps one and fills it at each show
+/// (<see cref="Start"/>), so showing an ad makes no new object; nothing keeps it past its close.
+/// </summary>
 internal sealed class FullScreenSession
 {
-    public FullScreenSession(FullScreenKind kind, AdUnit unit, AdInfo ad, PromotedGame game, double startedAt, IFullScreenOwner owner)
+    public FullScreenKind Kind { get; private set; }
+    public AdUnit Unit { get; private set; } = null!;
+    public AdInfo Ad { get; private set; } = null!;
+    public PromotedGame Game { get; private set; } = null!;
+    public double StartedAt { get; private set; }
+    public IFullScreenOwner Owner { get; private set; } = null!;
+
+    /// <summary>Rewarded video only: played to the end and the reward reported.</summary>
+    public bool Rewarded { get; set; }
+
+    /// <summary>Makes this the session of a new show: every field set, nothing left from the last one.</summary>
+    public void Start(FullScreenKind kind, AdUnit unit, AdInfo ad, PromotedGame game, double startedAt, IFullScreenOwner owner)
     {
         Kind = kind;
         Unit = unit;
@@ -18,17 +32,18 @@ internal sealed class FullScreenSession
         Game = game;
         StartedAt = startedAt;
         Owner = owner;
+        Rewarded = false;
     }
 
-    public FullScreenKind Kind { get; }
-    public AdUnit Unit { get; }
-    public AdInfo Ad { get; }
-    public PromotedGame Game { get; }
-    public double StartedAt { get; }
-    public IFullScreenOwner Owner { get; }
-
-    /// <summary>Rewarded video only: played to the end and the reward reported.</summary>
-    public bool Rewarded { get; set; }
+    /// <summary>Lets go of the closed show's unit, ad and owner.</summary>
+    public void Clear()
+    {
+        Unit = null!;
+        Ad = null!;
+        Game = null!;
+        Owner = null!;
+        Rewarded = false;
+    }
 
     public double Elapsed(double now) => now - StartedAt;
 }

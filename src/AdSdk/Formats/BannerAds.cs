@@ -85,7 +85,7 @@ public sealed class BannerAds : IBannerAds, IFullScreenOwner
         var id = unit.Id;
         Deliver(() => _sdk.Events.Raise(Clicked, id, ad, nameof(Clicked)));
         Deliver(() => _sdk.Events.Raise(Expanded, id, ad, nameof(Expanded)));
-        _sdk.Stage.Open(new FullScreenSession(FullScreenKind.ExpandedBanner, unit, ad, FullScreenAds.GameOf(ad), _sdk.Scheduler.Now, this));
+        _sdk.Stage.Open(FullScreenKind.ExpandedBanner, unit, ad, FullScreenAds.GameOf(ad), _sdk.Scheduler.Now, this);
     }
 
     bool IFullScreenOwner.CanClose(FullScreenSession session, double now) => true;

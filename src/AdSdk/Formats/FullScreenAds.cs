@@ -10,11 +10,20 @@ public abstract class FullScreenAds : IFullScreenAds, IFullScreenOwner
     private readonly Dictionary<string, AdUnit> _units = new(StringComparer.Ordinal);
     private readonly FullScreenKind _kind;
 
+    // Made once: a method group handed on would be a new delegate at every load.
+    private readonly Action<AdUnit> _onLoaded;
+    private readonly Action<AdUnit, AdError> _onLoadFailed;
+
+    // Holders of delivered events, ready for the next (see Post).
+    private PostedEvent? _spare;
+
     private protected FullScreenAds(AdSdkContext sdk, AdFormat format, FullScreenKind kind)
     {
         Sdk = sdk;
         Format = format;
         _kind = kind;
+        _onLoaded = OnLoaded;
+        _onLoadFailed = OnLoadFailed;
     }
 
     /// <summary>An ad was loaded for the unit: (ad unit id, ad information).</summary>
@@ -53,7 +62,12 @@ public abstract class FullScreenAds : IFullScreenAds, IFullScreenOwner
             return;
         }
 
-        Sdk.StartLoad(unit, OnLoaded, OnLoadFailed);
+        if (AdSdkContext.SharesCreatives(Format))
+        {
+            Sdk.PrepareCreatives(unit);
+        }
+
+        Sdk.StartLoad(unit, _onLoaded, _onLoadFailed);
     }
 
     public bool IsReady(string adUnitId) => _units.TryGetValue(adUnitId ?? "", out var unit) && unit.Ad is not null;
@@ -85,28 +99,22 @@ public abstract class FullScreenAds : IFullScreenAds, IFullScreenOwner
         unit.Ad = null;
         unit.IsShowing = true;
         Sdk.Changed();
-        Sdk.Stage.Open(new FullScreenSession(_kind, unit, shown, GameOf(shown), Sdk.Scheduler.Now, this));
-        var id = unit.Id;
-        Deliver(() => Sdk.Events.Raise(Displayed, id, shown, nameof(Displayed)));
-        Deliver(() => Sdk.Events.Raise(RevenuePaid, id, shown, nameof(RevenuePaid)));
+        Sdk.Stage.Open(_kind, unit, shown, GameOf(shown), Sdk.Scheduler.Now, this);
+        Post(AdEvent.Displayed, unit.Id, shown);
+        Post(AdEvent.RevenuePaid, unit.Id, shown);
     }
 
     bool IFullScreenOwner.CanClose(FullScreenSession session, double now) => CanClose(session, now);
 
     void IFullScreenOwner.Tick(FullScreenSession session, double now) => Tick(session, now);
 
-    void IFullScreenOwner.BodyClicked(FullScreenSession session)
-    {
-        var (id, ad) = (session.Unit.Id, session.Ad);
-        Deliver(() => Sdk.Events.Raise(Clicked, id, ad, nameof(Clicked)));
-    }
+    void IFullScreenOwner.BodyClicked(FullScreenSession session) => Post(AdEvent.Clicked, session.Unit.Id, session.Ad);
 
     void IFullScreenOwner.Closed(FullScreenSession session)
     {
         session.Unit.IsShowing = false;
         Sdk.Changed();
-        var (id, ad) = (session.Unit.Id, session.Ad);
-        Deliver(() => Sdk.Events.Raise(Hidden, id, ad, nameof(Hidden)));
+        Post(AdEvent.Hidden, session.Unit.Id, session.Ad);
     }
 
     private protected abstract bool CanClose(FullScreenSession session, double now);
@@ -120,10 +128,47 @@ public abstract class FullScreenAds : IFullScreenAds, IFullScreenOwner
     // Each handler list is read when the event is delivered, not when it is posted.
     private protected void Deliver(Action work) => Sdk.Events.Post(work);
 
-    private void OnLoaded(AdUnit unit)
+    private void OnLoaded(AdUnit unit) => Post(AdEvent.Loaded, unit.Id, unit.Ad!);
+
+    /// <summary>Posts one of the (ad unit id, ad) events with what it carries, in a holder used again once it
+    /// is delivered: a load and a show make nothing new once as many holders exist as are ever in flight.</summary>
+    private void Post(AdEvent which, string id, AdInfo ad)
     {
-        var (id, ad) = (unit.Id, unit.Ad!);
-        Deliver(() => Sdk.Events.Raise(Loaded, id, ad, nameof(Loaded)));
+        var posted = _spare ?? new PostedEvent(this);
+        _spare = posted.Next;
+        posted.Next = null;
+        posted.Event = which;
+        posted.Id = id;
+        posted.Ad = ad;
+        Deliver(posted.Work);
+    }
+
+    // The holder goes back before the handlers run, so a handler that loads or shows again can use it.
+    private void Raise(PostedEvent posted)
+    {
+        var (which, id, ad) = (posted.Event, posted.Id, posted.Ad!);
+        posted.Id = "";
+        posted.Ad = null;
+        posted.Next = _spare;
+        _spare = posted;
+        switch (which)
+        {
+            case AdEvent.Loaded:
+                Sdk.Events.Raise(Loaded, id, ad, nameof(Loaded));
+                break;
+            case AdEvent.Displayed:
+                Sdk.Events.Raise(Displayed, id, ad, nameof(Displayed));
+                break;
+            case AdEvent.RevenuePaid:
+                Sdk.Events.Raise(RevenuePaid, id, ad, nameof(RevenuePaid));
+                break;
+            case AdEvent.Clicked:
+                Sdk.Events.Raise(Clicked, id, ad, nameof(Clicked));
+                break;
+            default:
+                Sdk.Events.Raise(Hidden, id, ad, nameof(Hidden));
+                break;
+        }
     }
 
     private void OnLoadFailed(AdUnit unit, AdError error)
@@ -138,5 +183,38 @@ public abstract class FullScreenAds : IFullScreenAds, IFullScreenOwner
         var ad = new AdInfo(unit.Id, Format, AdSdkContext.NetworkName, "", "", null, 0.0);
         var id = unit.Id;
         Sdk.AfterFailureLatency(() => Deliver(() => Sdk.Events.Raise(DisplayFailed, id, error, ad, nameof(DisplayFailed))));
+    }
+
+    private enum AdEvent : byte
+    {
+        Loaded,
+        Displayed,
+        RevenuePaid,
+        Clicked,
+        Hidden,
+    }
+
+    /// <summary>One posted event of a unit id and an ad; its work is made once, with the holder.</summary>
+    private sealed class PostedEvent
+    {
+        private readonly FullScreenAds _owner;
+
+        public PostedEvent(FullScreenAds owner)
+        {
+            _owner = owner;
+            Work = Run;
+        }
+
+        public Action Work { get; }
+
+        public AdEvent Event { get; set; }
+
+        public string Id { get; set; } = "";
+
+        public AdInfo? Ad { get; set; }
+
+        public PostedEvent? Next { get; set; }
+
+        private void Run() => _owner.Raise(this);
     }
 }
