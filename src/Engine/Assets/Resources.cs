@@ -72,7 +72,7 @@ public sealed class Resources
         var key = Normalise(folder).TrimEnd('/');
         if (!_folders.TryGetValue(key, out var list))
         {
-            list = LoadFolder(key);
+            list = LoadFolder(key, onChoice: false);
             _folders.Add(key, list);
         }
         else if (_recording is not null)
@@ -81,6 +81,24 @@ public sealed class Resources
             {
                 Record(list[i].Texture);
             }
+        }
+
+        return list;
+    }
+
+    /// <summary>
+    /// All sprites of a folder that its scene shows only after a choice of the player's, as
+    /// <see cref="LoadAll"/> gives them but listed by no scene preview (see <see cref="SpriteOnChoice"/>): the
+    /// folder is read now, while the scene is built, rather than in the frame of the choice, and its pictures
+    /// load the first time a frame draws them. A later <see cref="LoadAll"/> of the folder returns the same list.
+    /// </summary>
+    public IReadOnlyList<Sprite> LoadAllOnChoice(string folder)
+    {
+        var key = Normalise(folder).TrimEnd('/');
+        if (!_folders.TryGetValue(key, out var list))
+        {
+            list = LoadFolder(key, onChoice: true);
+            _folders.Add(key, list);
         }
 
         return list;
@@ -142,7 +160,7 @@ public sealed class Resources
             s.PivotX, s.PivotY, s.PixelsPerUnit, s.BorderLeft, s.BorderBottom, s.BorderRight, s.BorderTop);
     }
 
-    private Sprite[] LoadFolder(string folder)
+    private Sprite[] LoadFolder(string folder, bool onChoice)
     {
         var directory = FullPath(folder);
         if (!Directory.Exists(directory))
@@ -159,7 +177,8 @@ public sealed class Resources
         var sprites = new Sprite[names.Length];
         for (var i = 0; i < names.Length; i++)
         {
-            sprites[i] = Sprite(folder.Length == 0 ? names[i] : folder + "/" + names[i]);
+            var path = folder.Length == 0 ? names[i] : folder + "/" + names[i];
+            sprites[i] = onChoice ? SpriteOnChoice(path) : Sprite(path);
         }
 
         return sprites;

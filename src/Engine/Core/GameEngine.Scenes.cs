@@ -291,6 +291,34 @@ public sealed partial class GameEngine
         }
 
         _deferredAttach.Clear();
+        MakeRoomForRoots();
+    }
+
+    /// <summary>
+    /// Any object of the scene may become a root (a child let go of stays at its world place at the top), so
+    /// the list of roots is given room for every object the scene holds once it is built, and does not grow
+    /// in a later frame.
+    /// </summary>
+    private void MakeRoomForRoots()
+    {
+        var objects = 0;
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            objects += CountSubtree(_roots[i]);
+        }
+
+        _roots.EnsureCapacity(objects);
+    }
+
+    private static int CountSubtree(SceneObject o)
+    {
+        var count = 1;
+        for (var i = 0; i < o.ChildCount; i++)
+        {
+            count += CountSubtree(o.GetChild(i));
+        }
+
+        return count;
     }
 
     /// <summary>Runs the scene's builder; a builder that throws is reported and leaves what it made so far.</summary>

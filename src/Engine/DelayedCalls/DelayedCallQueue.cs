@@ -14,7 +14,8 @@ internal sealed class DelayedCallQueue
 {
     private readonly Time _time;
     private readonly ILog _log;
-    private readonly List<Entry> _entries = new();
+    // Room for the calls a scene usually has waiting at once, so the first ones are not made room for in their frame.
+    private readonly List<Entry> _entries = new(32);
 
     public DelayedCallQueue(Time time, ILog log)
     {

@@ -19,6 +19,10 @@ public sealed class TweenRunner
     /// </summary>
     internal const double TimeEpsilon = 1e-9;
 
+    /// <summary>Tweens made with the runner, so that the first tweens a scene runs at once (a chain of a
+    /// few, a wobble of eight) come from the pool rather than being made in their frame.</summary>
+    internal const int InitialPoolSize = 32;
+
     // Slots in start order; a slot is null once its tween ended in this frame's pass.
     private readonly List<Tween?> _active = new(1024);
     private readonly Stack<Tween> _pool = new(256);
@@ -32,6 +36,10 @@ public sealed class TweenRunner
     {
         _now = now;
         _runGuarded = runGuarded;
+        for (var i = 0; i < InitialPoolSize; i++)
+        {
+            _pool.Push(new Tween());
+        }
     }
 
     /// <summary>Tweens running or waiting out a delay, on objects not destroyed.</summary>

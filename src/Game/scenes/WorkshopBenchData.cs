@@ -22,6 +22,13 @@ internal static class WorkshopBenchData
 
         manager.path_string = [.. KeyboardTable.TextureFolders];
         var firstFolder = b.Engine.Resources.LoadAll(manager.path_string[0]);
+
+        // The other shapes' textures show once a key of that shape is pulled: their folders are read with
+        // the scene, not in the frame of the pin's press, and their pictures still load when first shown.
+        for (var i = 1; i < manager.path_string.Length; i++)
+        {
+            b.Engine.Resources.LoadAllOnChoice(manager.path_string[i]);
+        }
         manager.textures = new SceneObject[firstFolder.Count];
         for (var i = 0; i < firstFolder.Count; i++)
         {

@@ -88,6 +88,35 @@ public class SceneLoadTests
         Assert.Equal(1, host.Log.Count("LoadScene: no scene named '3.Gameplay'"));
     }
 
+    [Fact]
+    public void ObjectsLetGoOfAfterTheBuildBecomeRootsWithoutTheRootListGrowing()
+    {
+        const int count = 300;
+        using var host = new HeadlessHost(new SceneCatalogue().Add("Board", b =>
+        {
+            var board = b.Object("Board");
+            for (var i = 0; i < count; i++)
+            {
+                b.Object("Key " + i, board);
+            }
+        }), "Board");
+        host.Step();
+        var board = host.Engine.Find("Board")!;
+        var keys = Enumerable.Range(0, count).Select(board.GetChild).ToArray();
+        keys[0].Transform.SetParent(null, keepWorld: true);
+        keys[0].Transform.SetParent(board.Transform, keepWorld: true);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var key in keys)
+        {
+            key.Transform.SetParent(null, keepWorld: true);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, board.ChildCount);
+        Assert.All(keys, key => Assert.Same(key, host.Engine.Find(key.Name)));
+    }
+
     private sealed class KeptService : Behaviour
     {
         public int CreatedCount, StartedCount, Retries;

@@ -117,6 +117,39 @@ public class ScenePreviewTests
     }
 
     [Fact]
+    public void AFolderShownOnChoiceIsReadWithTheSceneButLeftOutOfItsPreview()
+    {
+        using var assets = new AssetFolder();
+        assets.Png("textures/first/a.png", 8, 8);
+        assets.Png("textures/first/b.png", 8, 8);
+        assets.Png("textures/later/c.png", 8, 8);
+        assets.Png("textures/later/d.png", 8, 8);
+        IReadOnlyList<Engine.Graphics.Sprite>? later = null;
+        var catalogue = new SceneCatalogue()
+            .Add("One", _ => { })
+            .Add("Bench", b =>
+            {
+                b.Image("Shown", sprite: b.Engine.Resources.LoadAll("textures/first")[0]);
+                later = b.Engine.Resources.LoadAllOnChoice("textures/later");
+            });
+        using var host = new HeadlessHost(catalogue, "One", new HeadlessOptions { AssetsRoot = assets.Root });
+        host.Step();
+
+        host.Engine.PreloadScene("Bench");
+        Assert.Equal(["a.png", "b.png"], host.Engine.NextScene!.Pictures.Select(p => Path.GetFileName(p.FilePath)));
+        host.Engine.LoadScene("Bench");
+        host.Step(2);
+
+        // The choice's frame finds the folder read: the same sprites, nothing read from the disk or made.
+        Directory.Delete(Path.Combine(assets.Root, "textures/later"), recursive: true);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var chosen = host.Engine.Resources.LoadAll("textures/later");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(later, chosen);
+        Assert.Equal(["c", "d"], chosen.Select(s => s.Name));
+    }
+
+    [Fact]
     public void AnUnknownSceneIsAnErrorLineAndPreloadsNothing()
     {
         using var host = new HeadlessHost(new SceneCatalogue().Add("One", _ => { }), "One");

@@ -235,16 +235,19 @@ public sealed class TweenTests
     public void Finished_tweens_go_back_to_the_pool_and_are_reused()
     {
         using var host = Host(out var thing);
+        var pooled = host.Engine.Tweens.PooledCount;
+        Assert.Equal(TweenRunner.InitialPoolSize, pooled);
         var first = thing.Transform.MoveXTo(1f, 0.1);
+        Assert.Equal(pooled - 1, host.Engine.Tweens.PooledCount);
         host.Step(10);
         Assert.False(first.IsActive);
-        Assert.Equal(1, host.Engine.Tweens.PooledCount);
+        Assert.Equal(pooled, host.Engine.Tweens.PooledCount);
 
         var second = thing.Transform.MoveXTo(2f, 0.1);
 
         Assert.Same(first, second);
         Assert.True(second.IsActive);
-        Assert.Equal(0, host.Engine.Tweens.PooledCount);
+        Assert.Equal(pooled - 1, host.Engine.Tweens.PooledCount);
     }
 
     [Fact]
