@@ -21,6 +21,7 @@ internal sealed class FrameLoads
     private long _heldSince;
     private ScenePreview? _ahead;
     private ScenePreview? _releasedFor;
+    private ScenePreview? _collectedFor;
     private int _aheadPicture;
     private int _aheadFont;
 
@@ -195,5 +196,23 @@ internal sealed class FrameLoads
         {
             _aheadFont++;
         }
+
+        if (_aheadPicture == pictures.Count && _aheadFont == fonts.Count && !ReferenceEquals(next, _collectedFor))
+        {
+            _collectedFor = next;
+            CollectDecodeLeftovers();
+        }
+    }
+
+    /// <summary>
+    /// Once the next scene's pictures are all loaded, the arrays they were decoded into are garbage: a
+    /// scene's worth of large arrays, which the collector would otherwise keep committed well into the
+    /// next scene. A few milliseconds under the loading screen clears them and gives their pages back.
+    /// </summary>
+    private void CollectDecodeLeftovers()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
+        StartupTrace.Mark(_log, "decode leftovers collected");
     }
 }
