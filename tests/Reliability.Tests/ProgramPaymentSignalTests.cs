@@ -33,6 +33,16 @@ public sealed class ProgramPaymentSignalTests(VirtualDisplay display, ITestOutpu
         BuyMarble(game);
         Thread.Sleep(delayMs);
         Assert.True(game.Signal(signal), "The program ended before the signal.\n" + game.Output);
+        if (signal == Sighup && HangupIgnoredHere())
+        {
+            // Started under nohup (or the like), the game inherits a hang-up that is ignored and keeps it so,
+            // as any program does; it is then ended the usual way.
+            Thread.Sleep(1000);
+            Assert.False(game.HasExited, "A hang-up this run ignores ended the game.\n" + game.Output);
+            output.WriteLine("SIGHUP is ignored by this test run (nohup?): the game went on, and is ended with SIGTERM");
+            Assert.True(game.Signal(Sigterm), "The program ended before SIGTERM.\n" + game.Output);
+        }
+
         int code = game.WaitForExit();
 
         var data = Path.Combine(folder.Path, "data");
@@ -44,6 +54,15 @@ public sealed class ProgramPaymentSignalTests(VirtualDisplay display, ITestOutpu
             Assert.Contains(" received: saving and closing the game", game.Output, StringComparison.Ordinal);
             Assert.DoesNotContain("Exception", game.Output, StringComparison.Ordinal);
         }
+    }
+
+    /// <summary>True when this process, and so the game it starts, ignores SIGHUP (its bit in SigIgn).</summary>
+    private static bool HangupIgnoredHere()
+    {
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line is not null
+            && ulong.TryParse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber, null, out var ignored)
+            && (ignored & (1UL << (Sighup - 1))) != 0;
     }
 
     private static void BuyMarble(WindowGame game)
