@@ -46,6 +46,9 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public float DecodeScale { get; set; } = 1f;
 
+    /// <summary>Bytes of pictures put on the GPU so far (four a pixel), replacements included.</summary>
+    public long UploadedBytes { get; private set; }
+
     /// <summary>Pictures on the GPU now.</summary>
     public int LoadedCount => _resident.Count;
 
@@ -340,6 +343,7 @@ public sealed class TextureCache : IDisposable
         }
 
         asset.HostData = texture;
+        UploadedBytes += 4L * texture.Width * texture.Height;
     }
 
     /// <summary>

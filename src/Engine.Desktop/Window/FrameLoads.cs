@@ -22,6 +22,18 @@ internal sealed class FrameLoads
     private ScenePreview? _ahead;
     private ScenePreview? _releasedFor;
     private ScenePreview? _collectedFor;
+    private long _uploadedAtCollection;
+    private long _uploadedLastFrame;
+    private int _framesWithoutUploads;
+
+    /// <summary>
+    /// Pictures loaded within a scene (a grid's, an ad's) leave their decode arrays too: once this many
+    /// bytes have come since the last collection and <see cref="QuietFrames"/> frames have loaded nothing,
+    /// they are cleared the same way.
+    /// </summary>
+    public const long CollectAfterBytes = 4L << 20;
+
+    public const int QuietFrames = 30;
     private int _aheadPicture;
     private int _aheadFont;
 
@@ -96,7 +108,27 @@ internal sealed class FrameLoads
     {
         ReleaseLeftPictures();
         LoadAhead(area);
+        CollectAfterQuietLoads();
         Budget.End();
+    }
+
+    private void CollectAfterQuietLoads()
+    {
+        if (_textures is null)
+        {
+            return;
+        }
+
+        long uploaded = _textures.UploadedBytes;
+        if (uploaded != _uploadedLastFrame)
+        {
+            _uploadedLastFrame = uploaded;
+            _framesWithoutUploads = 0;
+        }
+        else if (uploaded - _uploadedAtCollection >= CollectAfterBytes && ++_framesWithoutUploads >= QuietFrames)
+        {
+            CollectDecodeLeftovers();
+        }
     }
 
     private bool Ready(DrawList list, bool capture, double lastFrameMs, GameArea area)
@@ -213,6 +245,7 @@ internal sealed class FrameLoads
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
+        _uploadedAtCollection = _textures?.UploadedBytes ?? 0;
         StartupTrace.Mark(_log, "decode leftovers collected");
     }
 }
