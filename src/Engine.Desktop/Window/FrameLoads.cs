@@ -22,6 +22,7 @@ internal sealed class FrameLoads
     private ScenePreview? _ahead;
     private ScenePreview? _releasedFor;
     private ScenePreview? _collectedFor;
+    private readonly YoungCollections _young = new();
     private long _uploadedAtCollection;
     private long _uploadedLastFrame;
     private int _framesWithoutUploads;
@@ -109,6 +110,7 @@ internal sealed class FrameLoads
         ReleaseLeftPictures();
         LoadAhead(area);
         CollectAfterQuietLoads();
+        _young.AfterFrame();
         Budget.End();
     }
 
